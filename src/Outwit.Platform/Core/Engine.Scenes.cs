@@ -1,0 +1,137 @@
+namespace Outwit.Platform;
+
+public sealed partial class Engine
+{
+    /// <summary>Loads a scene at the end of the current frame.</summary>
+    public void LoadScene(string name) => _requestedScene = name;
+
+    /// <summary>
+    /// Loads a scene in the background. Its progress rises to 0.9 and stays there until activation is
+    /// allowed; the switch then happens at the end of that frame, and progress reads 1.
+    /// </summary>
+    public SceneLoad LoadSceneAsync(string name)
+    {
+        var load = new SceneLoad(name, Time.UnscaledTime);
+        if (!Content.HasScene(name))
+        {
+            load.Failed = true;
+            Log.Info($"Scene '{name}' could not be loaded: no such scene in the content.");
+            return load;
+        }
+
+        _backgroundLoads.Add(load);
+        return load;
+    }
+
+    /// <summary>Replaces the current scene at once. Used to start the game and by the test host.</summary>
+    public bool LoadSceneNow(string name)
+    {
+        Scene next;
+        List<GameObject> built;
+        try
+        {
+            if (!Content.HasScene(name))
+            {
+                Log.Info($"Scene '{name}' could not be loaded: no such scene in the content.");
+                return false;
+            }
+
+            (next, built) = _builder.BuildScene(Content.GetSceneFile(name));
+        }
+        catch (ContentException e)
+        {
+            Log.Info($"Scene '{name}' could not be loaded: {e.Message}");
+            return false;
+        }
+
+        UnloadCurrentScene();
+        Scene = next;
+        Register(built);
+        _builder.WakeAll(built);
+        return true;
+    }
+
+    private void UnloadCurrentScene()
+    {
+        var old = Scene;
+        old.IsUnloaded = true;
+        old.Calls.Clear();
+        foreach (var root in old.Roots.ToArray())
+        {
+            Destroy(root);
+        }
+
+        RemoveDestroyed();
+    }
+
+    private void AdvanceBackgroundLoads()
+    {
+        for (int i = 0; i < _backgroundLoads.Count; i++)
+        {
+            var load = _backgroundLoads[i];
+            float elapsed = (float)(Time.UnscaledTime - load.StartedAt);
+            float share = BackgroundLoadSeconds <= 0 ? 1f : Math.Min(1f, elapsed / BackgroundLoadSeconds);
+            load.Progress = Math.Max(load.Progress, 0.9f * share);
+            if (load.Progress >= 0.9f && load.AllowActivation && _activatingLoad == null)
+            {
+                _activatingLoad = load;
+            }
+        }
+    }
+
+    private void SwitchSceneIfRequested()
+    {
+        if (_activatingLoad != null)
+        {
+            var load = _activatingLoad;
+            _activatingLoad = null;
+            _backgroundLoads.Clear();
+            if (LoadSceneNow(load.SceneName))
+            {
+                load.Progress = 1f;
+                load.IsDone = true;
+            }
+            else
+            {
+                load.Failed = true;
+            }
+
+            _requestedScene = null;
+            return;
+        }
+
+        if (_requestedScene != null)
+        {
+            var name = _requestedScene;
+            _requestedScene = null;
+            if (LoadSceneNow(name))
+            {
+                _backgroundLoads.Clear();
+            }
+        }
+    }
+}
+
+/// <summary>A background scene load as its caller sees it.</summary>
+public sealed class SceneLoad
+{
+    internal SceneLoad(string sceneName, double startedAt)
+    {
+        SceneName = sceneName;
+        StartedAt = startedAt;
+    }
+
+    public string SceneName { get; }
+
+    internal double StartedAt { get; }
+
+    /// <summary>0 to 1; it stays at 0.9 while activation is held.</summary>
+    public float Progress { get; internal set; }
+
+    public bool IsDone { get; internal set; }
+
+    /// <summary>The scene does not exist or did not build; the current scene keeps running.</summary>
+    public bool Failed { get; internal set; }
+
+    public bool AllowActivation { get; set; }
+}

@@ -1,0 +1,88 @@
+using System.Numerics;
+
+namespace Outwit.Platform;
+
+/// <summary>A text field: a press focuses it; typed characters, Backspace and Enter go to the focused field.</summary>
+public sealed class InputField : UIControl
+{
+    private string _text = "";
+
+    public bool DigitsOnly;
+
+    /// <summary>0: no limit.</summary>
+    public int CharacterLimit;
+
+    public string Placeholder = "";
+
+    public float FontSize = 64f;
+
+    public Color TextColor = new(40, 44, 52);
+
+    public Color BoxColor = Color.White;
+
+    public EventBinding OnValueChanged = new();
+
+    /// <summary>Called with the text when Enter is pressed in the field.</summary>
+    public EventBinding OnEndEdit = new();
+
+    public bool IsFocused { get; internal set; }
+
+    public string Text
+    {
+        get => _text;
+        set
+        {
+            if (value == _text)
+            {
+                return;
+            }
+
+            _text = value;
+            OnValueChanged.Invoke(value);
+        }
+    }
+
+    internal override bool YieldsDragToScroll => false;
+
+    internal override void PressEnded(Vector2 canvas, bool over)
+    {
+        if (over && Interactable)
+        {
+            Engine.Dispatcher.Focus(this);
+        }
+    }
+
+    /// <summary>Takes the frame's typing; only characters the field accepts are kept.</summary>
+    internal void TakeTyping(InputState input)
+    {
+        if (!Interactable)
+        {
+            return;
+        }
+
+        var text = _text;
+        for (int i = 0; i < input.Backspaces && text.Length > 0; i++)
+        {
+            text = text[..^1];
+        }
+
+        if (input.HasTypedText)
+        {
+            foreach (char c in input.TypedText)
+            {
+                if (char.IsControl(c) || (DigitsOnly && !char.IsAsciiDigit(c)) || (CharacterLimit > 0 && text.Length >= CharacterLimit))
+                {
+                    continue;
+                }
+
+                text += c;
+            }
+        }
+
+        Text = text;
+        if (input.EnterPressed)
+        {
+            OnEndEdit.Invoke(_text);
+        }
+    }
+}

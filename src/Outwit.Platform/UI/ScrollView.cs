@@ -1,0 +1,129 @@
+using System.Numerics;
+
+namespace Outwit.Platform;
+
+/// <summary>
+/// A scroll view: dragging inside it moves its content; after a release the content coasts with its
+/// velocity while the coasting switch (inertia) is on, slowing by the deceleration rate. Its children are
+/// drawn clipped to its rectangle.
+/// </summary>
+public sealed class ScrollView : UIControl
+{
+    private Vector2 _lastPointer;
+    private Vector2 _previousPosition;
+    private bool _dragged;
+
+    public UIRect? Content;
+
+    public bool Horizontal = true;
+
+    public bool Vertical;
+
+    /// <summary>The coasting switch.</summary>
+    public bool Inertia = true;
+
+    /// <summary>Share of the velocity left after one second of coasting.</summary>
+    public float DecelerationRate = 0.135f;
+
+    public EventBinding OnBeginDrag = new();
+
+    public EventBinding OnEndDrag = new();
+
+    /// <summary>Content velocity in canvas units per second.</summary>
+    public Vector2 Velocity;
+
+    public bool IsDragging { get; private set; }
+
+    internal override bool YieldsDragToScroll => false;
+
+    internal override void PressBegan(Vector2 canvas)
+    {
+        _lastPointer = canvas;
+        _dragged = false;
+    }
+
+    internal override void PressMoved(Vector2 canvas)
+    {
+        if (Content == null || !Interactable)
+        {
+            return;
+        }
+
+        if (!_dragged)
+        {
+            _dragged = true;
+            IsDragging = true;
+            Velocity = Vector2.Zero;
+            OnBeginDrag.Invoke(true);
+        }
+
+        var delta = canvas - _lastPointer;
+        _lastPointer = canvas;
+        if (!Horizontal)
+        {
+            delta.X = 0;
+        }
+
+        if (!Vertical)
+        {
+            delta.Y = 0;
+        }
+
+        var scale = GameObject.Parent?.GetComponent<UIRect>()?.Scale ?? Vector2.One;
+        Content.AnchoredPosition += new Vector2(scale.X == 0 ? 0 : delta.X / scale.X, scale.Y == 0 ? 0 : delta.Y / scale.Y);
+    }
+
+    /// <summary>A drag handed over from a control inside the view: it starts at the press point.</summary>
+    internal void TakeOver(Vector2 pressPoint, Vector2 now)
+    {
+        PressBegan(pressPoint);
+        PressMoved(now);
+    }
+
+    internal override void PressEnded(Vector2 canvas, bool over)
+    {
+        if (!_dragged)
+        {
+            return;
+        }
+
+        _dragged = false;
+        IsDragging = false;
+        OnEndDrag.Invoke(false);
+    }
+
+    protected internal override void OnLateUpdate()
+    {
+        if (Content == null)
+        {
+            return;
+        }
+
+        float dt = Time.UnscaledDeltaTime;
+        var position = Content.AnchoredPosition;
+        if (IsDragging)
+        {
+            if (dt > 0)
+            {
+                var fresh = (position - _previousPosition) / dt;
+                Velocity = Vector2.Lerp(Velocity, fresh, MathF.Min(1f, dt * 10f));
+            }
+        }
+        else if (Inertia && Velocity != Vector2.Zero)
+        {
+            Velocity *= MathF.Pow(DecelerationRate, dt);
+            if (Velocity.LengthSquared() < 1f)
+            {
+                Velocity = Vector2.Zero;
+            }
+
+            Content.AnchoredPosition = position + (Velocity * dt);
+        }
+        else
+        {
+            Velocity = Vector2.Zero;
+        }
+
+        _previousPosition = Content.AnchoredPosition;
+    }
+}

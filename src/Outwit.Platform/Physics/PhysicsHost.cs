@@ -1,0 +1,36 @@
+using System.Numerics;
+using Aether = nkast.Aether.Physics2D;
+
+namespace Outwit.Platform;
+
+/// <summary>
+/// The simulation's body for one object: the object's own rigid body, or a static body holding the colliders
+/// of an object that has none.
+/// </summary>
+internal sealed class PhysicsHost
+{
+    public PhysicsHost(GameObject owner, RigidBody2D? rigidBody, Aether.Dynamics.Body body)
+    {
+        Owner = owner;
+        RigidBody = rigidBody;
+        Body = body;
+    }
+
+    public GameObject Owner { get; }
+
+    public RigidBody2D? RigidBody { get; }
+
+    public Aether.Dynamics.Body Body { get; }
+
+    /// <summary>The object's place as the physics last saw or wrote it; a difference means code moved it.</summary>
+    public Vector2 KnownPosition;
+
+    public float KnownAngle;
+
+    public bool Placed;
+
+    /// <summary>Colliders whose fixtures sit on this body.</summary>
+    public int FixtureOwners;
+
+    public BodyType Type => RigidBody?.BodyType ?? BodyType.Static;
+}

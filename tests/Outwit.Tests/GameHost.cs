@@ -14,6 +14,13 @@ public sealed class GameHost : IDisposable
         Host = new HeadlessHost();
         if (scene.Length > 0)
         {
+            // Opening a level straight away is what its card in the chooser does: the number goes first.
+            if (scene.StartsWith("lvl", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), out int level))
+            {
+                mbase.actuallevel = level;
+                mbase.sceneloadnum = scene;
+            }
+
             Host.Load(scene);
         }
     }

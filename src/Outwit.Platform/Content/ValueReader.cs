@@ -177,6 +177,11 @@ internal static class ValueReader
             return list;
         }
 
+        if (v.ValueKind == JsonValueKind.Object && DataReader.IsDataType(t))
+        {
+            return DataReader.Read(v, t, ctx, self, objectPath, field);
+        }
+
         throw Bad($"fields of type {t.Name} cannot be set from the content");
     }
 

@@ -4,8 +4,8 @@ using Aether = nkast.Aether.Physics2D;
 namespace Outwit.Platform;
 
 /// <summary>
-/// Base of the 2D colliders. A collider belongs to the nearest body on its object or an ancestor; without
-/// one it is static. A disabled collider neither collides nor catches the pointer; enabled again, it rejoins
+/// Base of the 2D colliders. A collider belongs to the rigid body on its own object; without one it is
+/// static (code may still move it). A disabled collider neither collides nor catches the pointer; enabled again, it rejoins
 /// the simulation. The object's scale scales the shape.
 /// </summary>
 public abstract class Collider2D : Component

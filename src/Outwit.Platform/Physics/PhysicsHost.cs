@@ -29,8 +29,12 @@ internal sealed class PhysicsHost
 
     public bool Placed;
 
-    /// <summary>Colliders whose fixtures sit on this body.</summary>
-    public int FixtureOwners;
+    /// <summary>A kinematic body swept to where code put it keeps its own velocity for the following steps.</summary>
+    public bool Swept;
+
+    public Aether.Common.Vector2 VelocityBeforeSweep;
+
+    public float AngularVelocityBeforeSweep;
 
     public BodyType Type => RigidBody?.BodyType ?? BodyType.Static;
 }

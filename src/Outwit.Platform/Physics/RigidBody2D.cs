@@ -4,8 +4,8 @@ using Aether = nkast.Aether.Physics2D;
 namespace Outwit.Platform;
 
 /// <summary>
-/// A 2D rigid body on its object. The object's colliders (and those of its children without a body of their
-/// own) are its shapes. The body is made when the physics first steps after the object became active.
+/// A 2D rigid body on its object. The colliders of the same object are its shapes (a child object's colliders
+/// form a body of their own). The body is made when the physics first steps after the object became active.
 /// </summary>
 public sealed class RigidBody2D : Component
 {
@@ -19,7 +19,6 @@ public sealed class RigidBody2D : Component
 
     internal Aether.Dynamics.Body? Body;
     internal Vector2 PendingForce;
-    internal Vector2? MoveTarget;
 
     public BodyType BodyType
     {
@@ -135,8 +134,8 @@ public sealed class RigidBody2D : Component
     public bool IsAwake => Body is { Awake: true };
 
     /// <summary>
-    /// A continuous force in newtons. It acts during the next fixed step and is then used up, so a force
-    /// added every frame pushes steadily whatever the frame rate.
+    /// A continuous force in newtons. It acts during the fixed steps of the next frame and is then used up,
+    /// so a force added every frame pushes steadily whatever the frame rate.
     /// </summary>
     public void AddForce(Vector2 force) => PendingForce += force;
 
@@ -154,17 +153,12 @@ public sealed class RigidBody2D : Component
     }
 
     /// <summary>
-    /// Moves the body to a world point during the next fixed step: a kinematic body sweeps there and pushes
-    /// what is in its way; another body is placed there.
+    /// Moves the body to a world point at the next fixed step: a kinematic body travels there during the
+    /// step and pushes what is in its way; another body is placed there. Setting the object's position does
+    /// the same.
     /// </summary>
     public void MovePosition(Vector2 position)
     {
-        if (_bodyType == BodyType.Kinematic)
-        {
-            MoveTarget = position;
-            return;
-        }
-
         var p = GameObject.Position;
         GameObject.Position = new Vector3(position, p.Z);
     }

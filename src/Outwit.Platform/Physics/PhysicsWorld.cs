@@ -178,9 +178,12 @@ public sealed class PhysicsWorld
         var scale = new Vector2(s3.X, s3.Y);
         float density = host.RigidBody?.Density ?? 1f;
         bool changed = false;
-        foreach (var c in host.Owner.Components)
+
+        // Indexed: the read-only view would box an enumerator per object and step.
+        var components = host.Owner.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is Collider2D col)
+            if (components[i] is Collider2D col)
             {
                 changed |= SyncFixtures(host, col, scale, density);
             }

@@ -22,6 +22,8 @@ public sealed class PhysicsWorld
     private readonly List<Aether.Collision.Shapes.Shape> _shapes = new();
     private readonly List<PhysicsEvent> _events = new();
     private readonly Dictionary<Collider2D, int> _ids = new();
+    private readonly Aether.Dynamics.QueryReportFixtureDelegate _reportKinematicOverlap;
+    private Aether.Dynamics.Fixture? _queried;
     private HashSet<long> _touching = new();
     private HashSet<long> _touchingBefore = new();
     private int _nextId = 1;
@@ -30,6 +32,7 @@ public sealed class PhysicsWorld
     {
         _engine = engine;
         _world = new Aether.Dynamics.World(ToAether(new Vector2(0f, -9.81f)));
+        _reportKinematicOverlap = ReportKinematicOverlap;
     }
 
     public Vector2 Gravity
@@ -381,6 +384,62 @@ public sealed class PhysicsWorld
             int count = trigger ? 0 : c.Manifold.PointCount;
             _events.Add(new PhysicsEvent(a, b, trigger, count, FromAether(points[0]), FromAether(points[1])));
         }
+
+        CollectKinematicTriggers();
+    }
+
+    /// <summary>
+    /// Aether makes no contacts unless one body is dynamic, but a kinematic body (one that code drags about)
+    /// must still be seen entering a trigger, and a trigger carried on it seen reaching a still collider.
+    /// </summary>
+    private void CollectKinematicTriggers()
+    {
+        foreach (var host in _hosts.Values)
+        {
+            if (host.Type != BodyType.Kinematic || !host.Body.Enabled)
+            {
+                continue;
+            }
+
+            // The box comes from the shape where the body is now: the broad phase may still hold the one
+            // from before the step for a kinematic body that touches nothing dynamic.
+            host.Body.GetTransform(out var xf);
+            var fixtures = host.Body.FixtureList;
+            for (int i = 0; i < fixtures.Count; i++)
+            {
+                _queried = fixtures[i];
+                _queried.Shape.ComputeAABB(out var box, ref xf, 0);
+                _world.QueryAABB(_reportKinematicOverlap, ref box);
+            }
+        }
+
+        _queried = null;
+    }
+
+    private bool ReportKinematicOverlap(Aether.Dynamics.Fixture other)
+    {
+        var mine = _queried!;
+        var otherBody = other.Body;
+        if (otherBody == mine.Body || otherBody.BodyType == Aether.Dynamics.BodyType.Dynamic ||
+            (!mine.IsSensor && !other.IsSensor) || mine.Tag is not Collider2D a || other.Tag is not Collider2D b)
+        {
+            return true;
+        }
+
+        mine.Body.GetTransform(out var xfA);
+        otherBody.GetTransform(out var xfB);
+        if (!Aether.Collision.Collision.TestOverlap(mine.Shape, 0, other.Shape, 0, ref xfA, ref xfB))
+        {
+            return true;
+        }
+
+        long key = PairKey(a, b);
+        if (_touching.Add(key) && !_touchingBefore.Contains(key))
+        {
+            _events.Add(new PhysicsEvent(a, b, true, 0, Vector2.Zero, Vector2.Zero));
+        }
+
+        return true;
     }
 
     private long PairKey(Collider2D a, Collider2D b)

@@ -186,6 +186,25 @@ public class PhysicsWorldTests
         Assert.Equal(2f, held.Position.Y, 3);
     }
 
+    [Theory]
+    [InlineData(BodyType.Dynamic)]
+    [InlineData(BodyType.Kinematic)]
+    public void A_body_dragged_by_code_into_a_trigger_is_told(BodyType type)
+    {
+        using var f = new PhysicsFixture();
+        var zone = f.Box("TriggerIf", new Vector2(3f, 0f), new Vector2(1f, 1f), trigger: true);
+        var held = f.Circle("Held", Vector2.Zero, 0.3f, type);
+        held.GetComponent<RigidBody2D>()!.GravityScale = 0f;
+
+        for (int i = 1; i <= 30; i++)
+        {
+            held.Position = new Vector3(i * 0.1f, 0f, 0f);
+            f.Host.Step();
+        }
+
+        Assert.Equal(new[] { zone }, held.GetComponent<ContactRecorder>()!.Triggers);
+    }
+
     [Fact]
     public void A_force_added_every_frame_pushes_steadily()
     {

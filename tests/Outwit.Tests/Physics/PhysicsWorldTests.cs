@@ -246,7 +246,7 @@ public class PhysicsWorldTests
     }
 
     [Fact]
-    public void A_scene_from_content_simulates_and_its_unload_empties_the_world()
+    public void A_scene_from_content_simulates_skips_disabled_colliders_and_its_unload_empties_the_world()
     {
         string root = Path.Combine(Path.GetTempPath(), "outwit-physics-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(root, "scenes"));
@@ -260,7 +260,7 @@ public class PhysicsWorldTests
 
             Assert.InRange(host.Get("Ball").Position.Y, 0.45f, 0.55f);
             Assert.Equal(3f, host.Get("Balloon").Position.Y, 3);
-            Assert.Equal(3, host.Engine.Physics.BodyCount);
+            Assert.Equal(4, host.Engine.Physics.BodyCount);
 
             host.Load("empty");
             Assert.Equal(0, host.Engine.Physics.BodyCount);
@@ -276,6 +276,8 @@ public class PhysicsWorldTests
           "objects": [
             { "name": "Floor", "position": [0, -0.5, 0],
               "components": [ { "type": "BoxCollider2D", "size": [20, 1], "friction": 0.6 } ] },
+            { "name": "Shelf", "position": [0, 1, 0],
+              "components": [ { "type": "BoxCollider2D", "size": [4, 0.2], "enabled": false } ] },
             { "name": "Ball", "position": [0, 2, 0],
               "components": [ { "type": "RigidBody2D", "bodyType": "Dynamic", "mass": 1 },
                               { "type": "CircleCollider2D", "radius": 0.5, "bounciness": 0 } ] },

@@ -118,14 +118,40 @@ public class PhysicsWorldTests
         using var f = new PhysicsFixture();
         var shelf = f.Box("Shelf", new Vector2(0f, 1f), new Vector2(4f, 0.2f));
         var ball = f.Circle("Ball", new Vector2(0f, 3f), 0.3f, BodyType.Dynamic);
-        f.Host.StepSeconds(1.5f);
+        f.Host.StepSeconds(4f);
         Assert.InRange(ball.Position.Y, 1.3f, 1.5f);
+        Assert.False(ball.GetComponent<RigidBody2D>()!.IsAwake, "the ball has come to rest");
 
         f.Engine.Destroy(shelf);
         f.Host.StepSeconds(1f);
 
         Assert.True(ball.Position.Y < 0f, $"fell to {ball.Position.Y}");
         Assert.Single(ball.GetComponent<ContactRecorder>()!.Contacts);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_resting_body_falls_when_what_holds_it_is_switched_off(bool wholeObject)
+    {
+        using var f = new PhysicsFixture();
+        var shelf = f.Box("Shelf", new Vector2(0f, 1f), new Vector2(4f, 0.2f));
+        var ball = f.Box("Crate", new Vector2(0f, 1.5f), new Vector2(0.5f, 0.5f), BodyType.Dynamic);
+        f.Host.StepSeconds(4f);
+        Assert.False(ball.GetComponent<RigidBody2D>()!.IsAwake, "the crate has come to rest");
+
+        if (wholeObject)
+        {
+            shelf.SetActive(false);
+        }
+        else
+        {
+            shelf.GetComponent<BoxCollider2D>()!.Enabled = false;
+        }
+
+        f.Host.StepSeconds(1f);
+
+        Assert.True(ball.Position.Y < 0f, $"fell to {ball.Position.Y}");
     }
 
     [Fact]

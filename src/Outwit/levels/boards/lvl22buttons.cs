@@ -102,7 +102,7 @@ public sealed class lvl22buttons : Component
         {
             for (int j = 1; j <= maxY; j++)
             {
-                Cell(i, j)!.GetComponent<Button>()!.Interactable = false;
+                BoardCell(i, j).GetComponent<Button>()!.Interactable = false;
                 SetMarker(i, j, MarkerHidden);
             }
         }
@@ -162,7 +162,7 @@ public sealed class lvl22buttons : Component
         {
             for (int j = 1; j <= maxY; j++)
             {
-                if (Cell(i, j)!.GetComponent<Image>()!.Color == Grey)
+                if (BoardCell(i, j).GetComponent<Image>()!.Color == Grey)
                 {
                     allcolored = false;
                 }
@@ -176,6 +176,11 @@ public sealed class lvl22buttons : Component
     }
 
     private GameObject? Cell(int column, int row) => Find("Button" + Digits(column, row));
+
+    /// <summary>A cell inside the board's size: the board is built with all of them, so a gap is a content error.</summary>
+    private GameObject BoardCell(int column, int row) =>
+        Cell(column, row) ?? throw new InvalidOperationException(
+            $"The board of '{GameObject.Name}' is {maxX} x {maxY} but has no cell 'Button{Digits(column, row)}'.");
 
     private void SetMarker(int column, int row, Color color)
     {

@@ -38,6 +38,7 @@ public sealed class GameHost : IDisposable
         neededval.mskips = "";
         neededval.mhelps = "";
         rateus.tltd = false;
+        lvl17vase.swiped = false;
     }
 
     public int Coins

@@ -27,5 +27,5 @@ public class musicbg : Component
     }
 
     /// <summary>Forgets the surviving music, as a new launch of the process does.</summary>
-    public static void ResetForNewRun() => instance = null;
+    internal static void ResetForNewRun() => instance = null;
 }

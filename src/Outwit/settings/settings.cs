@@ -118,7 +118,12 @@ public class settings : Component
         SpawnIfSet(info);
     }
 
-    public void ClickLobby() => Leave("menu");
+    public void ClickLobby()
+    {
+        // Back in the menu, a restart must reload the menu, not the level just left.
+        mbase.sceneloadnum = "menu";
+        Leave("menu");
+    }
 
     public void ClickRestart() => Leave(mbase.sceneloadnum);
 

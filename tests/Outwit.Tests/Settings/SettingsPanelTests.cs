@@ -196,6 +196,21 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void After_leaving_a_level_for_the_menu_the_restart_button_reloads_the_menu()
+    {
+        using var game = Menu("en");
+        mbase.sceneloadnum = "lvl3";
+        Open(game).ClickLobby();
+        game.Host.StepSeconds(1.05f);
+        Assert.Equal("menu", mbase.sceneloadnum);
+
+        Open(game).ClickRestart();
+        game.Host.StepSeconds(1.05f);
+        Assert.Equal("menu", game.Host.SceneName);
+        Assert.Equal(0, game.FailedLoads("lvl3"));
+    }
+
+    [Fact]
     public void The_info_button_opens_the_controls_and_the_version()
     {
         using var game = Menu("en");

@@ -21,6 +21,9 @@ public class SettingsPanelTests
 
         game.Host.Load("menu");
         I18n.LoadLanguage();
+
+        // Any music fade-in of the scene is over before the panel is used.
+        game.Host.StepSeconds(2f);
         return game;
     }
 

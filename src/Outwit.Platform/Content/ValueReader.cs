@@ -79,7 +79,7 @@ internal static class ValueReader
                 throw Bad($"expected a number, found {Describe(v)}");
             }
 
-            return t == typeof(float) ? v.GetSingle() : v.GetDouble();
+            return t == typeof(float) ? (object)v.GetSingle() : v.GetDouble();
         }
 
         if (t == typeof(bool))

@@ -10,7 +10,7 @@ namespace Outwit.Platform;
 /// </summary>
 public sealed class AdOverlay : Component
 {
-    public const int SortOrder = 1000;
+    public const int SortOrder = 30000;
 
     /// <summary>How long each promo picture stays before the next one.</summary>
     private const float PromoFrameSeconds = 1.25f;

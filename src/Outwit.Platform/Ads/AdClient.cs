@@ -24,9 +24,10 @@ public interface IAdClient
 
 /// <summary>
 /// Our own offline house-ad network. Loads complete after a short time of frame time (simulated in the
-/// tests, where frames are stepped) and fail when the device has no network. A shown ad is a full-screen overlay of ordinary engine objects; a
-/// banner is a strip along the bottom of the screen. Every event waits in a queue for <see cref="Update"/>,
-/// so handlers always run on the main loop at the same point of the frame.
+/// tests, where frames are stepped) and fail when the device has no network. A shown ad is a full-screen
+/// overlay of ordinary engine objects; a banner is a strip along the bottom of the screen. Every event
+/// waits in a queue for <see cref="Update"/>, so handlers always run on the main loop at the same point
+/// of the frame, never inside the call that caused them.
 /// </summary>
 public sealed class HouseAdClient : IAdClient, IAdNetwork
 {
@@ -129,7 +130,7 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
         if (_overlay != null && _overlay.GameObject.IsDestroyed)
         {
             // The overlay's scene went away under it: the showing is over, unpaid unless already paid.
-            EndShowing(_overlay.Ad);
+            EndShowing(_overlay);
         }
 
         FinishLoads();
@@ -147,9 +148,6 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
         return true;
     }
 
-    /// <summary>The overlay's countdown of a rewarded ad ran out while it was on the screen.</summary>
-    internal void Watched(Ad ad) => Queue(ad, AdEvent.UserEarnedReward, new Reward("coins", 5));
-
     /// <summary>The player closed the overlay (or skipped it).</summary>
     internal void Close(Ad ad)
     {
@@ -159,7 +157,7 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
         }
 
         _engine.Destroy(_overlay.GameObject);
-        EndShowing(ad);
+        EndShowing(_overlay);
     }
 
     /// <summary>The player closed a banner's strip.</summary>
@@ -173,9 +171,19 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
         }
     }
 
-    private void EndShowing(Ad ad)
+    /// <summary>
+    /// A rewarded ad watched to its end pays as it leaves the screen, just before it reports closing, so
+    /// that what the game shows for the reward is not hidden under the ad.
+    /// </summary>
+    private void EndShowing(AdOverlay overlay)
     {
+        var ad = overlay.Ad;
         _overlay = null;
+        if (overlay.Rewarded && overlay.Finished)
+        {
+            Queue(ad, AdEvent.UserEarnedReward, new Reward("coins", 5));
+        }
+
         if (ad.State == AdState.Showing)
         {
             // Used up: the same object may be loaded again.

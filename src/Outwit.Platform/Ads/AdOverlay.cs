@@ -48,7 +48,7 @@ public sealed class AdOverlay : Component
 
     public float Remaining => Math.Max(0f, Duration - _elapsed);
 
-    /// <summary>The countdown has run out: the close button is up (and a rewarded ad has paid).</summary>
+    /// <summary>The countdown has run out: the close button is up (and a rewarded ad has earned its reward).</summary>
     public bool Finished { get; private set; }
 
     public GameObject CloseButton => _close;
@@ -103,10 +103,6 @@ public sealed class AdOverlay : Component
         _close.SetActive(true);
         _countdown.Text = Rewarded ? "Reward earned!" : "You can close the ad";
         _progress.FillAmount = 1f;
-        if (Rewarded)
-        {
-            _client.Watched(Ad);
-        }
     }
 
     private void Refresh()

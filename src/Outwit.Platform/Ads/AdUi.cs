@@ -13,9 +13,15 @@ internal static class AdUi
         return root;
     }
 
+    /// <summary>
+    /// Every object of an ad is named with the prefix, so that the game's finds by name (which see the
+    /// ad, a survivor of scene changes) never take a "Card" or a "Close" of the ad for one of its own.
+    /// </summary>
+    public const string Prefix = "Ad ";
+
     public static UIRect Rect(GameObject parent, string name, Vector2 position, Vector2 size)
     {
-        var o = parent.Engine.CreateObject(name, parent);
+        var o = parent.Engine.CreateObject(Prefix + name, parent);
         var rect = o.AddComponent<UIRect>();
         rect.AnchoredPosition = position;
         rect.SizeDelta = size;

@@ -179,7 +179,7 @@ public class HouseAdTests
         ad.Show();
         game.Host.Step();
         var overlay = ads.Overlay!;
-        var countdown = overlay.GameObject.FindChild("Card/Countdown")!.GetComponent<Label>()!;
+        var countdown = overlay.GameObject.FindChild("Ad Card/Ad Countdown")!.GetComponent<Label>()!;
         Assert.Equal("Close in 3 s", countdown.Text);
 
         game.Host.PressBack();
@@ -229,7 +229,7 @@ public class HouseAdTests
         game.Host.StepSeconds(ads.LoadSeconds + 0.05f);
 
         Assert.Equal(1, loaded);
-        var strip = game.Host.GetPath("HouseBanner/Strip").GetComponent<UIRect>()!.CanvasRect;
+        var strip = game.Host.GetPath("HouseBanner/Ad Strip").GetComponent<UIRect>()!.CanvasRect;
         Assert.Equal(0f, strip.X, 3);
         Assert.Equal(0f, strip.Y, 3);
         Assert.Equal(Canvas.ReferenceWidth, strip.Width, 3);

@@ -115,6 +115,8 @@ public class AdFlowTests
         Assert.Equal(25, game.Coins);
         Assert.True(game.Host.Exists("Got5(Clone)"));
         Assert.Equal("+5", neededval.mcoins);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal("25", game.Host.GetPath("LevelShell/Hud/Coins/Amount").GetComponent<Label>()!.Text);
     }
 
     [Fact]

@@ -35,6 +35,7 @@ public sealed class AdOverlay : Component
     private Label _countdown = null!;
     private Image _progress = null!;
     private GameObject _close = null!;
+    private GameObject? _skip;
     private float _elapsed;
     private int _shownSecond = -1;
     private int _promoFrame = -1;
@@ -101,6 +102,7 @@ public sealed class AdOverlay : Component
     {
         Finished = true;
         _close.SetActive(true);
+        _skip?.SetActive(false);
         _countdown.Text = Rewarded ? "Reward earned!" : "You can close the ad";
         _progress.FillAmount = 1f;
     }
@@ -160,6 +162,11 @@ public sealed class AdOverlay : Component
         AdUi.Box(card, "Track", new Vector2(0f, -560f), new Vector2(760f, 28f), new Color(222, 216, 206), 14f);
         _progress = AdUi.Box(card, "Progress", new Vector2(0f, -560f), new Vector2(760f, 28f), Rewarded ? Green : Accent, 14f);
         _progress.FillMethod = FillMethod.Horizontal;
+
+        if (Rewarded)
+        {
+            _skip = AdUi.Text(card, "Skip", new Vector2(0f, -630f), new Vector2(820f, 60f), "Back key: leave now, without the reward", 34f, new Color(130, 126, 140)).GameObject;
+        }
 
         _close = AdUi.Button(card, "Close", new Vector2(380f, 610f), new Vector2(110f, 110f), "×", 64f, Ink, Color.White, Close).GameObject;
         _close.SetActive(false);

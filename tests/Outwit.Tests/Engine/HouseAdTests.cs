@@ -197,6 +197,21 @@ public class HouseAdTests
     }
 
     [Fact]
+    public void The_countdown_runs_on_while_game_time_is_stopped()
+    {
+        var (game, ads) = Start();
+        using var owner = game;
+        var ad = LoadedRewarded(game, ads, out var rec);
+        game.Engine.Time.TimeScale = 0f;
+        ad.Show();
+        game.Host.StepSeconds(ads.RewardedSeconds + 0.05f);
+
+        Assert.True(ads.Overlay!.Finished);
+        game.Host.PressBack();
+        Assert.Equal(new[] { "loaded", "opening", "reward", "closed" }, rec.Events);
+    }
+
+    [Fact]
     public void A_shown_ad_stays_up_over_a_scene_change_and_blocks_the_pointer()
     {
         var (game, ads) = Start();

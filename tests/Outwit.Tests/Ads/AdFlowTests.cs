@@ -74,6 +74,35 @@ public class AdFlowTests
     }
 
     [Fact]
+    public void Played_as_a_new_user_the_third_next_brings_the_interstitial()
+    {
+        using var game = Open();
+        for (int play = 1; play <= 3; play++)
+        {
+            if (play > 1)
+            {
+                mbase.actuallevel = 18;
+                game.Host.Load(Level);
+            }
+
+            game.Host.StepSeconds(1.1f);
+            game.Host.Tap("Rate");
+            game.Host.Clock.Advance(15);
+            game.Host.Step();
+            Assert.True(game.Host.Exists(play == 1 ? "WonPage(Clone)" : "SkippedPage(Clone)"));
+
+            game.Host.Tap("Next");
+            game.Host.Step();
+            Assert.Equal(play == 3, Client(game).Showing is InterstitialAd);
+            game.Host.StepSeconds(1.05f);
+            Assert.Equal(19, mbase.actuallevel);
+        }
+
+        Assert.Equal(20, game.Coins);
+        Assert.Equal(1, LogCount(game, "HandleAdOpened event received"));
+    }
+
+    [Fact]
     public void An_interstitial_that_never_loads_is_given_up_after_two_seconds()
     {
         using var game = Open(online: false);

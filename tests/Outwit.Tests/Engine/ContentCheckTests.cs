@@ -7,8 +7,7 @@ public class ContentCheckTests
     [Fact]
     public void All_game_content_builds_without_errors()
     {
-        // Run first or alone, this test would otherwise see the game's component classes before their
-        // assembly is loaded, and call every one of them unknown.
+        // The game's components are found by name; alone, this test may run before anything loaded them.
         ComponentTypes.Register(typeof(mbase).Assembly);
         var errors = ContentChecker.Check(new ContentLibrary(ContentLibrary.DefaultRoot));
         Assert.Empty(errors);

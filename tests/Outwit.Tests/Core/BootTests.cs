@@ -147,6 +147,7 @@ public class BootTests
         Assert.Equal(0, mbase.lastsec);
         Assert.Equal(0, mbase.showbanner);
         Assert.Equal("lvl7", mbase.sceneloadnum);
+        Assert.True(game.Host.Exists("BannerHolder(Clone)"));
     }
 
     private static string NewDataDir()

@@ -94,6 +94,9 @@ public sealed partial class Engine
     /// <summary>Set when a component asked the process to end (the desktop loop stops).</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Fixed physics steps taken since the engine started.</summary>
+    public long PhysicsStepCount { get; private set; }
+
     internal long NextObjectId() => _nextObjectId++;
 
     // ---------------------------------------------------------------- the frame
@@ -116,6 +119,7 @@ public sealed partial class Engine
         {
             _physicsAccumulator -= GameTime.FixedStep;
             Physics.Step(GameTime.FixedStep);
+            PhysicsStepCount++;
         }
 
         // 4. First-frame hooks (components created during this phase get theirs in it too).

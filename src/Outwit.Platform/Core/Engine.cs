@@ -363,13 +363,15 @@ public sealed partial class Engine
 
     internal void OnActivated(GameObject o)
     {
-        foreach (var c in o.Components)
+        // By index: a creation hook may add components or children to the object being woken.
+        for (int i = 0; i < o.Components.Count; i++)
         {
-            Wake(c);
+            Wake(o.Components[i]);
         }
 
-        foreach (var child in o.Children)
+        for (int i = 0; i < o.Children.Count; i++)
         {
+            var child = o.Children[i];
             if (child.ActiveSelf)
             {
                 OnActivated(child);
@@ -400,16 +402,18 @@ public sealed partial class Engine
     {
         o.IsDestroyed = true;
         _destroyed.Add(o);
-        foreach (var c in o.Components)
+        for (int i = 0; i < o.Components.Count; i++)
         {
+            var c = o.Components[i];
             if (c.Created)
             {
                 c.OnDestroyed();
             }
         }
 
-        foreach (var child in o.Children)
+        for (int i = 0; i < o.Children.Count; i++)
         {
+            var child = o.Children[i];
             if (!child.IsDestroyed)
             {
                 MarkDestroyed(child);

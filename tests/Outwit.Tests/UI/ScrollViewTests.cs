@@ -17,23 +17,25 @@ public class ScrollViewTests
         scroll.Inertia = inertia;
         var start = UiFixture.Inside(host, "Scroll", 0.8f, 0.5f);
 
-        host.DragScreen(start, start with { X = start.X - 300, Y = start.Y + 40 });
+        host.DragScreen(start, start with { X = start.X - 300, Y = start.Y + 40 }, release: false);
 
         Assert.Equal(-300f, content.AnchoredPosition.X, 2);
         Assert.Equal(0f, content.AnchoredPosition.Y, 2);
-        Assert.Equal(1, target.DragBegins);
-        Assert.Equal(1, target.DragEnds);
-        Assert.False(scroll.IsDragging);
+        Assert.Equal((1, 0), (target.DragBegins, target.DragEnds));
+        Assert.True(scroll.IsDragging);
 
-        float released = content.AnchoredPosition.X;
+        host.Release();
         host.Step(30);
+
+        Assert.Equal((1, 1), (target.DragBegins, target.DragEnds));
+        Assert.False(scroll.IsDragging);
         if (inertia)
         {
-            Assert.True(content.AnchoredPosition.X < released - 50f, $"coasted only to {content.AnchoredPosition.X}");
+            Assert.True(content.AnchoredPosition.X < -350f, $"coasted only to {content.AnchoredPosition.X}");
         }
         else
         {
-            Assert.Equal(released, content.AnchoredPosition.X);
+            Assert.Equal(-300f, content.AnchoredPosition.X, 2);
             Assert.Equal(System.Numerics.Vector2.Zero, scroll.Velocity);
         }
     }
@@ -59,12 +61,12 @@ public class ScrollViewTests
         var target = UiFixture.Target(host);
         var start = UiFixture.Inside(host, "ScrollBtn", 0.5f, 0.5f);
 
-        host.DragScreen(start, start with { X = start.X + 200 });
+        host.DragScreen(start, start with { X = start.X + 200 }, release: false);
+        Assert.Equal(200f, content.AnchoredPosition.X, 2);
+        host.Release();
 
         Assert.Equal(0, target.Hits);
-        Assert.Equal(1, target.DragBegins);
-        Assert.Equal(1, target.DragEnds);
-        Assert.Equal(200f, content.AnchoredPosition.X, 2);
+        Assert.Equal((1, 1), (target.DragBegins, target.DragEnds));
         Assert.False(host.Get<Button>("ScrollBtn").IsPressed);
     }
 
@@ -100,7 +102,7 @@ public class ScrollViewTests
         var start = UiFixture.Inside(host, "Scroll", 0.9f, 0.5f);
         var startX = content.CanvasRect.X;
 
-        host.DragScreen(start, start with { X = start.X - 300 });
+        host.DragScreen(start, start with { X = start.X - 300 }, release: false);
 
         // The content's rectangle moves by as many canvas units as the pointer did.
         Assert.Equal(startX - 300f, content.CanvasRect.X, 1);

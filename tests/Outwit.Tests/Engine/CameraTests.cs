@@ -45,4 +45,31 @@ public class CameraTests
 
         Assert.Equal("Main Camera", host.Engine.MainCamera!.GameObject.Name);
     }
+
+    [Theory]
+    [InlineData(60f, 10f)]
+    [InlineData(90f, 5f)]
+    [InlineData(30f, 20f)]
+    public void A_perspective_camera_sees_its_field_of_view_at_the_plane_of_play(float fov, float distance)
+    {
+        using var host = Fixture.Host(width: 1080, height: 1920);
+        var camera = host.Engine.MainCamera!;
+        camera.Orthographic = false;
+        camera.FieldOfView = fov;
+        camera.GameObject.LocalPosition = new Vector3(1f, 2f, -distance);
+        float half = distance * MathF.Tan(fov * MathF.PI / 360f);
+
+        var top = camera.ScreenToWorld(new Vector2(540, 0));
+        Assert.Equal(2f + half, top.Y, 3);
+
+        var world = new Vector3(2.5f, -1f, 0f);
+        var back = camera.ScreenToWorld(camera.WorldToScreen(world));
+        Assert.Equal(world.X, back.X, 3);
+        Assert.Equal(world.Y, back.Y, 3);
+
+        // Nearer the camera the same offset covers more of the screen.
+        var far = camera.WorldToScreen(world);
+        var near = camera.WorldToScreen(world with { Z = -distance / 2 });
+        Assert.Equal(540f + (2f * (far.X - 540f)), near.X, 1);
+    }
 }

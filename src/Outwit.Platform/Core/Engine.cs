@@ -138,8 +138,7 @@ public sealed partial class Engine
 
 
         // 6. Delayed calls, then routines waiting for the next frame or for seconds.
-        var scene = Scene;
-        scene.Calls.RunDue(Time.Time, frame, () => !scene.IsUnloaded);
+        Scene.Calls.RunDue(Time.Time, frame, Scene);
         ResumeRoutines(frame, endOfFrame: false);
 
         // 7. After-all hooks.

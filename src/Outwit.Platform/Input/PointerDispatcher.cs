@@ -211,8 +211,10 @@ public sealed class PointerDispatcher
             bool over = control.Rect?.CanvasRect.Contains(cpos) == true && HitUi(screen, out _) is GameObject top && IsSelfOrDescendant(top, control.GameObject);
             control.IsPressed = false;
             control.PressEnded(cpos, over || (control is Dropdown d && d.IsOpen));
-            foreach (var c in control.GameObject.Components)
+            var components = control.GameObject.Components;
+            for (int k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 if (!c.GameObject.IsDestroyed)
                 {
                     c.OnPressReleased();
@@ -312,8 +314,10 @@ public sealed class PointerDispatcher
     {
         for (; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (int k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 if (c is not (UIRect or Image or Label or Canvas))
                 {
                     return o;
@@ -440,8 +444,10 @@ public sealed class PointerDispatcher
 
     private static bool CatchesPointer(GameObject o)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             switch (c)
             {
                 case Image img when img.RaycastTarget && img.Enabled:
@@ -509,8 +515,10 @@ public sealed class PointerDispatcher
     private static bool Hits(GameObject o, Vector2 point)
     {
         bool hasCollider = false;
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             if (c is Collider2D col && col.Enabled)
             {
                 hasCollider = true;

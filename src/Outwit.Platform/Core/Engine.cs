@@ -130,7 +130,7 @@ public sealed partial class Engine
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled)
             {
                 c.OnUpdate();
             }
@@ -146,7 +146,7 @@ public sealed partial class Engine
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled)
             {
                 c.OnLateUpdate();
             }

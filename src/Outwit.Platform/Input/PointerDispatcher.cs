@@ -491,17 +491,11 @@ public sealed class PointerDispatcher
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy || o.GetComponent<UIRect>() != null)
+            if (o.IsDestroyed || !o.ActiveInHierarchy || !Hits(o, point, out int order))
             {
                 continue;
             }
 
-            if (!Hits(o, point))
-            {
-                continue;
-            }
-
-            int order = o.GetComponent<PictureRenderer>()?.Order ?? 0;
             if (best == null || order >= bestOrder)
             {
                 best = o;
@@ -512,35 +506,52 @@ public sealed class PointerDispatcher
         return best;
     }
 
-    private static bool Hits(GameObject o, Vector2 point)
+    /// <summary>
+    /// Whether a world object is under the point: its colliders decide when it has any, else its picture's box.
+    /// One pass over the components, as this runs for every object on every pointer event.
+    /// </summary>
+    private static bool Hits(GameObject o, Vector2 point, out int order)
     {
+        order = 0;
         bool hasCollider = false;
+        bool overCollider = false;
+        PictureRenderer? pr = null;
         var components = o.Components;
         for (int k = 0; k < components.Count; k++)
         {
-            var c = components[k];
-            if (c is Collider2D col && col.Enabled)
+            switch (components[k])
             {
-                hasCollider = true;
-                if (col.OverlapPoint(point))
-                {
-                    return true;
-                }
+                case UIRect:
+                    return false;
+                case Collider2D col when col.Enabled:
+                    hasCollider = true;
+                    overCollider = overCollider || col.OverlapPoint(point);
+                    break;
+                case PictureRenderer r:
+                    pr ??= r;
+                    break;
             }
         }
 
+        order = pr?.Order ?? 0;
         if (hasCollider)
         {
-            return false;
+            return overCollider;
         }
 
-        var pr = o.GetComponent<PictureRenderer>();
         if (pr?.Picture == null || !pr.Clickable || !pr.Enabled)
         {
             return false;
         }
 
-        var local = MathX.Rotate(new Vector2(point.X - o.Position.X, point.Y - o.Position.Y), -o.EulerAngles.Z);
+        var position = o.Position;
+        var local = new Vector2(point.X - position.X, point.Y - position.Y);
+        float angle = o.EulerAngles.Z;
+        if (angle != 0f)
+        {
+            local = MathX.Rotate(local, -angle);
+        }
+
         var s = o.LossyScale;
         if (s.X == 0 || s.Y == 0)
         {

@@ -18,6 +18,23 @@ public class FrameOrderTests
     }
 
     [Fact]
+    public void A_copy_spawned_in_a_per_frame_hook_is_found_at_once_and_starts_in_the_next_frame()
+    {
+        using var host = Fixture.Host();
+        var spawner = host.Engine.CreateObject("Later").AddComponent<ProbeUpdateSpawner>();
+        spawner.prefab = host.Content.GetTemplate("Probe");
+        Fixture.Take();
+
+        host.Step();
+
+        Assert.Equal(new[] { "Probe(Clone):create", "found" }, Fixture.Take().Where(static l => !l.StartsWith("Marker", StringComparison.Ordinal)));
+
+        host.Step();
+
+        Assert.Equal(new[] { "Probe(Clone):start", "Probe(Clone):update", "Probe(Clone):late" }, Fixture.Take().Where(static l => l.StartsWith("Probe", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Per_frame_hooks_run_in_creation_order_not_by_name()
     {
         using var host = Fixture.Host();

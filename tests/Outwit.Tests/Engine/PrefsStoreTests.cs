@@ -99,6 +99,20 @@ public sealed class PrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_second_bad_file_is_kept_aside_beside_the_first_one()
+    {
+        Directory.CreateDirectory(_dir);
+        foreach (var content in new[] { "first bad", "second bad", "third bad" })
+        {
+            File.WriteAllText(FilePath, content);
+            _ = new PrefsStore(_dir, _log);
+        }
+
+        var kept = Directory.GetFiles(_dir, PrefsStore.FileName + ".corrupt-*").Select(File.ReadAllText).Order(StringComparer.Ordinal);
+        Assert.Equal(new[] { "first bad", "second bad", "third bad" }, kept);
+    }
+
+    [Fact]
     public void A_file_cut_in_the_middle_of_a_character_is_kept_aside()
     {
         Directory.CreateDirectory(_dir);

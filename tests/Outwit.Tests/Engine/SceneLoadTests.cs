@@ -87,6 +87,7 @@ public class SceneLoadTests
         host.Step();
 
         Assert.Same(keeper, host.Engine.Find("Keeper"));
+        Assert.Same(keeper, host.Engine.FindWithTag("Kept"));
         Assert.False(keeper.IsDestroyed);
         Assert.NotNull(host.Engine.Find("MarkedLater"));
         Assert.Null(host.Engine.Find("Local"));

@@ -292,7 +292,7 @@ public sealed class HeadlessHost : IDisposable, IInputSource
 
     // ------------------------------------------------------------ reading state
 
-    /// <summary>The colour a player sees on the object: its image, label or picture tint, in that order.</summary>
+    /// <summary>The object's own colour: its image's, else its label's, else its picture's tint (a button's press tint not applied).</summary>
     public Color ColorOf(string name)
     {
         var o = Get(name);

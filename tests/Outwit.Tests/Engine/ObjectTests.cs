@@ -77,6 +77,25 @@ public class ObjectTests
     }
 
     [Fact]
+    public void An_object_destroyed_during_the_update_phase_gets_no_more_hooks_and_leaves_at_the_end_of_the_frame()
+    {
+        using var host = Fixture.Host();
+        var destroyer = host.Engine.CreateObject("Destroyer").AddComponent<ProbeDestroyer>();
+        var victim = host.Engine.CreateObject("Victim");
+        victim.AddComponent<ProbeRecorder>();
+        host.Step();
+        destroyer.victim = victim;
+        Fixture.Take();
+
+        host.Step();
+
+        var lines = Fixture.Take().Where(static l => !l.StartsWith("Marker", StringComparison.Ordinal));
+        Assert.Equal(new[] { "Victim:destroyed", "listed" }, lines);
+        Assert.DoesNotContain(victim, host.Engine.Objects);
+        Assert.Null(host.Engine.Find("Victim"));
+    }
+
+    [Fact]
     public void Find_by_tag_and_name_skip_hidden_objects()
     {
         using var host = Fixture.Host();

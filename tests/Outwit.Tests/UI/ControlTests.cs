@@ -13,7 +13,7 @@ public class ControlTests
         var target = UiFixture.Target(host);
 
         host.TapAt(UiFixture.Inside(host, "Sld", 0.75f, 0.5f));
-        Assert.Equal(7.5f, slider.Value, 3);
+        Assert.Equal(7.5f, host.SliderValue("Sld"), 3);
         Assert.Equal(7.5f, target.LastFloat, 3);
         Assert.Equal(1, target.Changes);
 

@@ -41,6 +41,25 @@ public class ScrollViewTests
     }
 
     [Fact]
+    public void Turning_the_coasting_switch_off_stops_the_content_where_it_is()
+    {
+        using var host = UiFixture.Host();
+        var scroll = host.Get<ScrollView>("Scroll");
+        var content = host.Get<UIRect>("Content");
+        var start = UiFixture.Inside(host, "Scroll", 0.8f, 0.5f);
+        host.DragScreen(start, start with { X = start.X - 300 });
+        host.Step(5);
+
+        scroll.Inertia = false;
+        host.Step();
+        float stopped = content.AnchoredPosition.X;
+        host.Step(30);
+
+        Assert.True(stopped < -300f);
+        Assert.Equal(stopped, content.AnchoredPosition.X);
+    }
+
+    [Fact]
     public void Coasting_slows_down_and_stops()
     {
         using var host = UiFixture.Host();

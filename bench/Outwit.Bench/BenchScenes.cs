@@ -6,7 +6,8 @@ namespace Outwit.Bench;
 /// <summary>The scenes the frame benchmarks step, built on the game's real content and templates.</summary>
 public static class BenchScenes
 {
-    public static readonly string[] Names = { "ui100", "level", "objects10", "objects300" };
+    // Scenes of plain objects are measured by the scene frame benchmark.
+    public static readonly string[] Names = { "ui100", "level" };
 
     public static HeadlessHost Open(string name)
     {
@@ -18,14 +19,8 @@ public static class BenchScenes
             case "ui100":
                 BuildUi(host);
                 break;
-            case "level":
-                BuildLevel(host);
-                break;
-            case "objects10":
-                BuildObjects(host, 10);
-                break;
             default:
-                BuildObjects(host, 300);
+                BuildLevel(host);
                 break;
         }
 
@@ -92,22 +87,6 @@ public static class BenchScenes
             {
                 o.AddComponent<Spinner>();
             }
-        }
-    }
-
-    private static void BuildObjects(HeadlessHost host, int count)
-    {
-        var engine = host.Engine;
-        var camera = engine.CreateObject("Main Camera");
-        camera.Tag = "MainCamera";
-        camera.AddComponent<Camera>();
-        var square = host.Content.FindAsset<Picture>("IconStar");
-        for (int i = 0; i < count; i++)
-        {
-            var o = engine.CreateObject("Thing" + i);
-            o.LocalPosition = new Vector3((i % 20 * 0.5f) - 5, (i / 20 * 0.5f) - 8, 0);
-            o.AddComponent<PictureRenderer>().Picture = square;
-            o.AddComponent<Spinner>();
         }
     }
 }

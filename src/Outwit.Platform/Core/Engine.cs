@@ -122,6 +122,8 @@ public sealed partial class Engine
             PhysicsStepCount++;
         }
 
+        Physics.EndOfFrameSteps();
+
         // 4. First-frame hooks (components created during this phase get theirs in it too).
         RunStarts();
 

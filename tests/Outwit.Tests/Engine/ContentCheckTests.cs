@@ -7,11 +7,9 @@ public class ContentCheckTests
     [Fact]
     public void All_game_content_builds_without_errors()
     {
-        // The game names its own components; run alone, nothing else has loaded its assembly yet.
-        ComponentTypes.Register(typeof(Outwit.LevelWin).Assembly);
-
+        // The game's components are found by name; alone, this test may run before anything loaded them.
+        ComponentTypes.Register(typeof(mbase).Assembly);
         var errors = ContentChecker.Check(new ContentLibrary(ContentLibrary.DefaultRoot));
-
         Assert.Empty(errors);
     }
 }

@@ -28,6 +28,24 @@ public class ControlTests
         Assert.Equal(2, target.Changes);
     }
 
+    [Theory]
+    [InlineData(true, false, 7.4f, 2)]
+    [InlineData(true, true, 7f, 1)]
+    [InlineData(false, false, 0f, 0)]
+    public void Whole_numbers_and_the_interactable_flag_decide_what_taps_change(bool interactable, bool whole, float value, int changes)
+    {
+        using var host = UiFixture.Host();
+        var slider = host.Get<Slider>("Sld");
+        slider.Interactable = interactable;
+        slider.WholeNumbers = whole;
+
+        host.TapAt(UiFixture.Inside(host, "Sld", 0.72f, 0.5f));
+        host.TapAt(UiFixture.Inside(host, "Sld", 0.74f, 0.5f));
+
+        Assert.Equal(value, host.SliderValue("Sld"), 3);
+        Assert.Equal(changes, UiFixture.Target(host).Changes);
+    }
+
     [Fact]
     public void Dragging_a_slider_follows_the_pointer()
     {

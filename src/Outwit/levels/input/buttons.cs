@@ -65,7 +65,9 @@ public class buttons : Component
 
     protected override void OnUpdate()
     {
-        if (!ready && d)
+        // The re-enable of the last digit can land while OK is lit; an OK pressed then reopens play, so
+        // the count stops it from playing a fifth digit over the blinks (and on behind the result page).
+        if (!ready && d && coln < col)
         {
             PlayDigit();
         }

@@ -1,11 +1,45 @@
 namespace Outwit.Platform;
 
-/// <summary>The mixer: exposed parameters in decibels ("SoundVol", "MusicVol").</summary>
+/// <summary>
+/// The mixer: exposed parameters in decibels ("SoundVol", "MusicVol"), each the level of one group.
+/// A level of -80 dB or below is silence; an unset parameter leaves its group at full level.
+/// </summary>
 public sealed class AudioMixer
 {
-    private readonly Dictionary<string, float> _params = new(StringComparer.Ordinal);
+    public const string SoundParameter = "SoundVol";
+    public const string MusicParameter = "MusicVol";
+    public const float SilenceDecibels = -80f;
 
-    public void SetFloat(string name, float decibels) => _params[name] = decibels;
+    private readonly Dictionary<string, float> _params = new(StringComparer.Ordinal);
+    private float _soundGain = 1f;
+    private float _musicGain = 1f;
+    private float _masterGain = 1f;
+
+    /// <summary>A linear gain over every group, 1 by default.</summary>
+    public float MasterGain
+    {
+        get => _masterGain;
+        set => _masterGain = Math.Max(0f, value);
+    }
+
+    public void SetFloat(string name, float decibels)
+    {
+        _params[name] = decibels;
+        if (name == SoundParameter)
+        {
+            _soundGain = DecibelsToGain(decibels);
+        }
+        else if (name == MusicParameter)
+        {
+            _musicGain = DecibelsToGain(decibels);
+        }
+    }
 
     public bool GetFloat(string name, out float decibels) => _params.TryGetValue(name, out decibels);
+
+    /// <summary>The linear gain of a group: its parameter's level times the master gain.</summary>
+    public float GroupGain(AudioGroup group) => _masterGain * (group == AudioGroup.Music ? _musicGain : _soundGain);
+
+    public static float DecibelsToGain(float decibels) =>
+        decibels <= SilenceDecibels || float.IsNaN(decibels) ? 0f : MathF.Pow(10f, decibels / 20f);
 }

@@ -79,7 +79,7 @@ internal static class ValueReader
                 throw Bad($"expected a number, found {Describe(v)}");
             }
 
-            return t == typeof(float) ? v.GetSingle() : v.GetDouble();
+            return t == typeof(float) ? (object)v.GetSingle() : v.GetDouble();
         }
 
         if (t == typeof(bool))
@@ -175,6 +175,11 @@ internal static class ValueReader
             }
 
             return list;
+        }
+
+        if (v.ValueKind == JsonValueKind.Object && DataReader.IsDataType(t))
+        {
+            return DataReader.Read(v, t, ctx, self, objectPath, field);
         }
 
         throw Bad($"fields of type {t.Name} cannot be set from the content");

@@ -1,0 +1,63 @@
+using System.Globalization;
+using Outwit.Platform;
+
+namespace Outwit;
+
+/// <summary>The localisation table and the choice of the language.</summary>
+public static class I18n
+{
+    /// <summary>Text by key for the language loaded last; null until the first load.</summary>
+    public static Dictionary<string, string> Fields { get; private set; } = null!;
+
+    /// <summary>Fills the table from the resource of the stored language, English when it has none.</summary>
+    public static void LoadLanguage()
+    {
+        Fields ??= new Dictionary<string, string>(StringComparer.Ordinal);
+        Fields.Clear();
+        var engine = Engine.Current;
+        string code = engine.Prefs.GetString("gamelang");
+        string? text = code.Length == 0 ? null : engine.Content.ReadText("I18n/" + code);
+        if (text == null)
+        {
+            text = engine.Content.ReadText("I18n/en") ?? "";
+            engine.Log.Info("File not found for I18n: Assets/Resour/I18n/" + code + ".txt");
+        }
+
+        Parse(text, Fields);
+    }
+
+    /// <summary>key=value lines; "#" starts a comment; nothing is trimmed; "\n" in a value is a line break.</summary>
+    public static void Parse(string text, Dictionary<string, string> into)
+    {
+        foreach (var line in text.Split(new[] { "\r\n", "\n" }, StringSplitOptions.None))
+        {
+            int eq = line.IndexOf('=');
+            if (eq < 0 || line.StartsWith('#'))
+            {
+                continue;
+            }
+
+            into.TryAdd(line[..eq], line[(eq + 1)..].Replace("\\n", "\n", StringComparison.Ordinal));
+        }
+    }
+
+    public static string Get2LetterISOCodeFromSystemLanguage()
+    {
+        string language = Engine.Current.Device.SystemLanguage;
+        string two = language.Length >= 2 ? language[..2].ToLower(CultureInfo.InvariantCulture) : "";
+        return two switch
+        {
+            "de" => "DE",
+            "ru" => "RU",
+            "es" => "ES",
+            _ => "EN",
+        };
+    }
+
+    public static void GetLanguagee() =>
+        Engine.Current.Prefs.SetString("gamelang", Get2LetterISOCodeFromSystemLanguage().ToLower(CultureInfo.InvariantCulture));
+
+    /// <summary>The text under a key, or the fallback when the table lacks it (for code-made labels).</summary>
+    public static string Text(string key, string fallback = "") =>
+        Fields != null && Fields.TryGetValue(key, out var t) ? t : fallback;
+}

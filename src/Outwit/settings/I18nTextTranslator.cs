@@ -1,0 +1,29 @@
+using Outwit.Platform;
+
+namespace Outwit;
+
+/// <summary>Sets its label's text from the localisation table once, on its first frame.</summary>
+public class I18nTextTranslator : Component
+{
+    public string TextId = "";
+
+    protected override void OnStart()
+    {
+        var label = GetComponent<Label>();
+        if (label == null || TextId.Length == 0)
+        {
+            return;
+        }
+
+        if (TextId == "ISOCode")
+        {
+            label.Text = Prefs.GetString("gamelang");
+            return;
+        }
+
+        if (I18n.Fields != null && I18n.Fields.TryGetValue(TextId, out var text))
+        {
+            label.Text = text;
+        }
+    }
+}

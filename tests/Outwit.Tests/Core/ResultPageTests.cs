@@ -1,0 +1,142 @@
+using Outwit.Platform;
+
+namespace Outwit.Tests.Core;
+
+public class ResultPageTests
+{
+    private const int Level = 900;
+
+    private static wonpage OpenPage(GameHost game)
+    {
+        // The level scenes of these tests do not exist, so the old page is taken away by hand.
+        var old = game.Engine.Find("WonPage(Clone)");
+        if (old != null)
+        {
+            game.Engine.Destroy(old);
+        }
+
+        var page = game.Engine.Spawn(game.Template("WonPage"));
+        game.Host.Step();
+        return page.GetComponent<wonpage>()!;
+    }
+
+    [Fact]
+    public void Three_next_presses_on_three_levels_make_one_interstitial_request()
+    {
+        using var game = new GameHost();
+        mbase.actuallevel = Level;
+
+        OpenPage(game).OnClickNext();
+        game.Host.StepSeconds(1.05f);
+        Assert.Equal(Level + 1, mbase.actuallevel);
+        Assert.Equal(1, game.FailedLoads($"lvl{Level + 1}"));
+
+        OpenPage(game).OnClickNext();
+        game.Host.StepSeconds(1.05f);
+        Assert.Equal(Level + 2, mbase.actuallevel);
+        Assert.False(mbase.showin);
+
+        var third = OpenPage(game);
+        third.OnClickNext();
+        game.Host.StepSeconds(2f);
+        Assert.True(mbase.showin);
+        Assert.Equal(0, mbase.playedad);
+        Assert.Equal(Level + 2, mbase.actuallevel);
+
+        // The advertisement step is over: the page goes on one second later.
+        mbase.clickwin = true;
+        game.Host.Step();
+        Assert.False(mbase.clickwin);
+        game.Host.StepSeconds(1.05f);
+        Assert.Equal(Level + 3, mbase.actuallevel);
+        Assert.Equal($"lvl{Level + 3}", mbase.sceneloadnum);
+    }
+
+    [Fact]
+    public void A_press_while_the_request_is_pending_counts_one_and_moves_on()
+    {
+        using var game = new GameHost();
+        mbase.actuallevel = Level;
+        mbase.playedad = 2;
+        var page = OpenPage(game);
+
+        page.OnClickNext();
+        Assert.Equal(0, mbase.playedad);
+        page.OnClickNext();
+        Assert.Equal(1, mbase.playedad);
+        game.Host.StepSeconds(1.05f);
+        Assert.Equal(Level + 1, mbase.actuallevel);
+    }
+
+    [Fact]
+    public void Next_without_the_count_moves_at_once_and_only_once()
+    {
+        using var game = new GameHost();
+        mbase.actuallevel = Level;
+        var page = OpenPage(game);
+
+        page.OnClickNextAfter();
+        page.OnClickNextAfter();
+        Assert.Equal(Level + 1, mbase.actuallevel);
+        Assert.Equal(0, mbase.playedad);
+        game.Host.Step();
+        Assert.Equal(1, game.FailedLoads($"lvl{Level + 1}"));
+    }
+
+    [Fact]
+    public void The_menu_button_loads_the_menu_a_second_later()
+    {
+        using var game = new GameHost();
+        var page = OpenPage(game);
+        game.Host.Tap(game.Host.GetPath("WonPage(Clone)/Card/Menu"));
+        Assert.Equal("menu", mbase.sceneloadnum);
+        Assert.True(game.Host.Exists("WonPage(Clone)"));
+
+        game.Host.StepSeconds(1.05f);
+        Assert.False(game.Host.Exists("WonPage(Clone)"));
+        Assert.Equal("menu", game.Host.SceneName);
+    }
+
+    [Fact]
+    public void The_bonus_button_asks_for_a_rewarded_ad_worth_ten()
+    {
+        using var game = new GameHost();
+        OpenPage(game);
+        game.Host.Tap(game.Host.GetPath("WonPage(Clone)/Card/Bonus"));
+
+        Assert.True(mbase.playadrew5);
+        Assert.True(mbase.watchedadfromwonpage);
+        Assert.True(game.Host.Exists("WonPage(Clone)"));
+    }
+
+    [Fact]
+    public void The_restart_button_pressed_twice_reloads_the_level_once()
+    {
+        using var game = new GameHost();
+        mbase.actuallevel = Level;
+        game.Engine.Spawn(game.Template("RestartDialog"));
+        game.Host.Step();
+        var restart = game.Host.GetPath("RestartDialog(Clone)/Card/Restart");
+
+        game.Host.Tap(restart);
+        game.Host.Tap(restart);
+        Assert.True(game.Host.Exists("FadeOut(Clone)"));
+        game.Host.StepSeconds(0.9f);
+        Assert.Equal(0, game.FailedLoads($"lvl{Level}"));
+        game.Host.StepSeconds(0.2f);
+        Assert.Equal(1, game.FailedLoads($"lvl{Level}"));
+        game.Host.StepSeconds(2f);
+        Assert.Equal(1, game.FailedLoads($"lvl{Level}"));
+    }
+
+    [Fact]
+    public void The_close_button_removes_the_dialog()
+    {
+        using var game = new GameHost();
+        game.Engine.Spawn(game.Template("RestartDialog"));
+        game.Host.Step();
+        game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
+
+        Assert.False(game.Host.Exists("RestartDialog(Clone)"));
+    }
+}

@@ -1,0 +1,65 @@
+using Outwit.Platform;
+
+namespace Outwit.Tests;
+
+/// <summary>
+/// A headless game on the real content, as at a fresh launch of the process: the game state back at its
+/// launch values, an empty data folder.
+/// </summary>
+public sealed class GameHost : IDisposable
+{
+    public GameHost(string scene = "menu")
+    {
+        ResetStatics();
+        Host = new HeadlessHost();
+        if (scene.Length > 0)
+        {
+            // Opening a level straight away is what its card in the chooser does: the number goes first.
+            if (scene.StartsWith("lvl", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), out int level))
+            {
+                mbase.actuallevel = level;
+                mbase.sceneloadnum = scene;
+            }
+
+            Host.Load(scene);
+        }
+    }
+
+    public HeadlessHost Host { get; }
+
+    public Outwit.Platform.Engine Engine => Host.Engine;
+
+    public Template Template(string name) => Host.Content.GetTemplate(name);
+
+    public static void ResetStatics()
+    {
+        mbase.ResetGameState();
+        neededval.mcoins = "";
+        neededval.mskips = "";
+        neededval.mhelps = "";
+        rateus.tltd = false;
+    }
+
+    public int Coins
+    {
+        get => SafePrefs.GetInt("coins");
+        set => SafePrefs.SetInt("coins", value);
+    }
+
+    /// <summary>How many times loading the named scene was asked for and failed (the scene does not exist).</summary>
+    public int FailedLoads(string scene)
+    {
+        int n = 0;
+        foreach (var line in Host.Log.Lines)
+        {
+            if (line.StartsWith($"Scene '{scene}' could not be loaded", StringComparison.Ordinal))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    public void Dispose() => Host.Dispose();
+}

@@ -12,29 +12,30 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 {
     private static readonly int[] AtlasSizes = { 24, 40, 64, 104, 160 };
 
+    /// <summary>Advances come from this atlas, so a text measures the same whichever atlas draws it.</summary>
+    private const int MetricsAtlas = 2;
+
     private readonly Font[] _atlases;
+    private readonly int[] _codepoints;
     private readonly Dictionary<int, int> _indexOf = new();
+    private readonly string? _path;
     private readonly bool _builtIn;
     private readonly int _fallbackIndex;
 
     public FontSet(string? path, Log log)
     {
-        var codepoints = Codepoints();
-        for (int i = 0; i < codepoints.Length; i++)
+        _codepoints = Codepoints();
+        for (int i = 0; i < _codepoints.Length; i++)
         {
-            _indexOf[codepoints[i]] = i;
+            _indexOf[_codepoints[i]] = i;
         }
 
+        _atlases = new Font[AtlasSizes.Length];
         if (path != null)
         {
-            _atlases = new Font[AtlasSizes.Length];
-            for (int i = 0; i < AtlasSizes.Length; i++)
-            {
-                _atlases[i] = Raylib.LoadFontEx(path, AtlasSizes[i], codepoints, codepoints.Length);
-                Raylib.SetTextureFilter(_atlases[i].Texture, TextureFilter.Bilinear);
-            }
-
-            if (Raylib.IsFontValid(_atlases[0]) && _atlases[0].GlyphCount == codepoints.Length)
+            _path = path;
+            var metrics = Atlas(MetricsAtlas);
+            if (Raylib.IsFontValid(metrics) && metrics.GlyphCount == _codepoints.Length)
             {
                 _fallbackIndex = _indexOf['?'];
                 log.Info($"Font: {path}");
@@ -46,14 +47,30 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 
         log.Info("No TrueType font with Cyrillic letters was found; using the built-in font (Latin letters only).");
         _builtIn = true;
-        _atlases = new[] { Raylib.GetFontDefault() };
+        var builtIn = Raylib.GetFontDefault();
+        Array.Fill(_atlases, builtIn);
         _indexOf.Clear();
-        for (int i = 0; i < _atlases[0].GlyphCount; i++)
+        for (int i = 0; i < builtIn.GlyphCount; i++)
         {
-            _indexOf[_atlases[0].Glyphs[i].Value] = i;
+            _indexOf[builtIn.Glyphs[i].Value] = i;
         }
 
         _fallbackIndex = _indexOf.TryGetValue('?', out int q) ? q : 0;
+    }
+
+    /// <summary>
+    /// The atlas of one size, rasterised the first time a text needs it: most screens use two or three
+    /// sizes, and the large ones are the slow ones to make, so the start does not wait for them.
+    /// </summary>
+    private Font Atlas(int index)
+    {
+        if (_atlases[index].GlyphCount == 0 && _path != null)
+        {
+            _atlases[index] = Raylib.LoadFontEx(_path, AtlasSizes[index], _codepoints, _codepoints.Length);
+            Raylib.SetTextureFilter(_atlases[index].Texture, TextureFilter.Bilinear);
+        }
+
+        return _atlases[index];
     }
 
     /// <summary>Latin-1, Latin Extended-A, Cyrillic, and « » „ “ ” ‘ ’ ‚ – — … • € № and friends.</summary>
@@ -82,7 +99,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 
     public float Advance(char c, float size)
     {
-        var font = _atlases[^1];
+        var font = _atlases[_builtIn ? 0 : MetricsAtlas];
         int i = IndexOf(c);
         float scale = size / font.BaseSize;
         float advance = font.Glyphs[i].AdvanceX;
@@ -102,7 +119,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 
     /// <summary>
     /// Draws a slice of the text with its top-left corner at the point; <paramref name="pixelSize"/> picks the
-    /// atlas. Advances come from the largest atlas, so a text measures the same whichever atlas draws it.
+    /// atlas.
     /// </summary>
     public void Draw(string text, int start, int length, Vector2 topLeft, float size, float pixelSize, Color color)
     {
@@ -143,11 +160,11 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         {
             if (AtlasSizes[i] >= pixelSize * 0.92f)
             {
-                return _atlases[i];
+                return Atlas(i);
             }
         }
 
-        return _atlases[^1];
+        return Atlas(_atlases.Length - 1);
     }
 
     private int IndexOf(char c) => _indexOf.TryGetValue(c, out int i) ? i : _fallbackIndex;

@@ -10,6 +10,7 @@ namespace Outwit.Platform.Desktop;
 /// </summary>
 internal sealed class ShapePainter
 {
+    private readonly Triangulator _triangulator = new();
     private Vector2[] _fan = new Vector2[256];
     private Vector2[] _strip = new Vector2[512];
     private int _fanCount;
@@ -126,16 +127,25 @@ internal sealed class ShapePainter
         DrawStrip(color);
     }
 
-    /// <summary>A polygon fanned from its first point: convex, or star-shaped around that point.</summary>
+    /// <summary>Any simple polygon, cut into triangles (stars and arrows are not convex).</summary>
     public void FillPolygon(in Matrix3x2 m, ReadOnlySpan<Vector2> points, Color color)
     {
-        BeginFan();
-        foreach (var p in points)
+        if (color.A == 0)
         {
-            AddFan(p, m);
+            return;
         }
 
-        DrawFan(color);
+        _triangulator.Cut(points);
+        var corners = _triangulator.Triangles;
+        var tint = color.ToRaylib();
+        for (int k = 0; k < corners.Length; k += 3)
+        {
+            Raylib.DrawTriangle(
+                Vector2.Transform(points[corners[k]], m),
+                Vector2.Transform(points[corners[k + 1]], m),
+                Vector2.Transform(points[corners[k + 2]], m),
+                tint);
+        }
     }
 
     public void OutlinePolygon(in Matrix3x2 m, ReadOnlySpan<Vector2> points, float width, Color color)

@@ -90,6 +90,7 @@ public sealed class DesktopWindow : IDisposable
 
             HandleRequests();
             UpdateCursor(engine);
+            _input.Typing = engine.Dispatcher.Focused != null;
             if (lastFrame)
             {
                 break;

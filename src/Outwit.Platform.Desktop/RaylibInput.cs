@@ -42,6 +42,9 @@ public sealed class RaylibInput : IInputSource
 
     public bool ScreenshotAsked { get; private set; }
 
+    /// <summary>Set by the window while a text field has the focus: letters then type instead of tilting.</summary>
+    public bool Typing { get; set; }
+
     /// <summary>Reads the devices once, right after a poll of the window's events.</summary>
     public void Sample()
     {
@@ -187,7 +190,7 @@ public sealed class RaylibInput : IInputSource
             _backspaces++;
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Space))
+        if (Raylib.IsKeyPressed(KeyboardKey.Space) && !Typing)
         {
             _tilt.Shake();
         }
@@ -219,7 +222,7 @@ public sealed class RaylibInput : IInputSource
         input.Acceleration = _tilt.Reading;
     }
 
-    /// <summary>Arrow keys and WASD tilt only while no text field is being typed into.</summary>
-    private static float Held(KeyboardKey arrow, KeyboardKey letter) =>
-        Raylib.IsKeyDown(arrow) || Raylib.IsKeyDown(letter) ? 1f : 0f;
+    /// <summary>Arrow keys always tilt; WASD only while no text field is being typed into.</summary>
+    private float Held(KeyboardKey arrow, KeyboardKey letter) =>
+        Raylib.IsKeyDown(arrow) || (!Typing && Raylib.IsKeyDown(letter)) ? 1f : 0f;
 }

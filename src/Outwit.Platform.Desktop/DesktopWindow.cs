@@ -14,6 +14,8 @@ public sealed class WindowOptions
     /// <summary>Save the last frame to this PNG file before quitting after <see cref="Frames"/>.</summary>
     public string? ScreenshotPath { get; init; }
 
+    public AntialiasMode Antialias { get; init; }
+
     /// <summary>Where F12 saves its screenshots.</summary>
     public required string DataDir { get; init; }
 }
@@ -45,9 +47,14 @@ public sealed class DesktopWindow : IDisposable
         _options = options;
         _log = log;
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        bool smooth = Antialiasing.Wanted(options.Antialias);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Outwit");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (!smooth)
+        {
+            log.Info("Anti-aliasing off: OpenGL renders in software here (--antialias on to force it)");
+        }
 
         // Esc belongs to the game (back); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);

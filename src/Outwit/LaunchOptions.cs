@@ -1,4 +1,5 @@
 using System.Globalization;
+using Outwit.Platform.Desktop;
 
 namespace Outwit;
 
@@ -11,8 +12,10 @@ public sealed class LaunchOptions
           --lang CODE          play in this language (en, ru, de, es)
           --font PATH          draw text with this TrueType/OpenType font
           --offline            behave as if there were no network
+          --content DIR        read the scenes, templates and pictures from DIR
           --scene NAME         start in this scene (for "lvlN", as if level N was opened)
           --spawn TEMPLATE     also place this template in the first scene (for checking content; repeatable)
+          --antialias MODE     auto (off where OpenGL runs in software), on or off
           --frames N           run N frames, then quit with exit code 0
           --screenshot PATH    save the last frame as PNG before quitting (with --frames)
           --check-content      validate every scene and template, then quit
@@ -28,6 +31,10 @@ public sealed class LaunchOptions
     public bool Offline { get; private set; }
 
     public string? Scene { get; private set; }
+
+    public string? ContentDir { get; private set; }
+
+    public AntialiasMode Antialias { get; private set; }
 
     public List<string> Spawns { get; } = new();
 
@@ -83,7 +90,7 @@ public sealed class LaunchOptions
     }
 
     private static bool IsValued(string arg) =>
-        arg is "--data-dir" or "--lang" or "--font" or "--scene" or "--spawn" or "--frames" or "--screenshot";
+        arg is "--antialias" or "--data-dir" or "--content" or "--lang" or "--font" or "--scene" or "--spawn" or "--frames" or "--screenshot";
 
     private string? TakeValue(string arg, string value)
     {
@@ -97,6 +104,17 @@ public sealed class LaunchOptions
                 break;
             case "--font":
                 FontPath = value;
+                break;
+            case "--antialias":
+                if (!Enum.TryParse(value, ignoreCase: true, out AntialiasMode mode) || !Enum.IsDefined(mode))
+                {
+                    return $"--antialias takes auto, on or off, not '{value}'";
+                }
+
+                Antialias = mode;
+                break;
+            case "--content":
+                ContentDir = value;
                 break;
             case "--scene":
                 Scene = value;

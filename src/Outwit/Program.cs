@@ -36,7 +36,7 @@ public static class Program
         // the first frame sooner.
         var loading = Task.Run(() => LoadGame(options, dataDir, log));
         using var window = new DesktopWindow(
-            new WindowOptions { FontPath = options.FontPath, Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
+            new WindowOptions { FontPath = options.FontPath, Antialias = options.Antialias, Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
             log);
         var engine = loading.GetAwaiter().GetResult();
         if (engine == null)
@@ -55,7 +55,7 @@ public static class Program
     {
         var engine = new Engine(new EngineOptions
         {
-            Content = new ContentLibrary(ContentLibrary.DefaultRoot),
+            Content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot),
             Prefs = new PrefsStore(dataDir, log),
             Log = log,
             Device = new DesktopDevice(log, options.Offline, options.Language),

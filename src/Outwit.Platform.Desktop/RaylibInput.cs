@@ -173,30 +173,46 @@ public sealed class RaylibInput : IInputSource
         return n == 0 ? 0 : n + (_left ? 1 : 0);
     }
 
+    /// <summary>
+    /// Presses come from Raylib's queue of pressed keys, which keeps a tap even when press and release
+    /// fall into one poll; only Backspace's auto-repeat is read from the key state.
+    /// </summary>
     private void SampleKeys()
     {
-        if (Raylib.IsKeyPressed(KeyboardKey.Escape))
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
         {
-            _back = true;
+            Press(key);
         }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Enter) || Raylib.IsKeyPressed(KeyboardKey.KpEnter))
-        {
-            _enter = true;
-        }
-
-        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
             _backspaces++;
         }
+    }
 
-        if (Raylib.IsKeyPressed(KeyboardKey.Space) && !Typing)
+    private void Press(KeyboardKey key)
+    {
+        switch (key)
         {
-            _tilt.Shake();
+            case KeyboardKey.Escape:
+                _back = true;
+                break;
+            case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                _enter = true;
+                break;
+            case KeyboardKey.Backspace:
+                _backspaces++;
+                break;
+            case KeyboardKey.Space when !Typing:
+                _tilt.Shake();
+                break;
+            case KeyboardKey.F11:
+                FullscreenToggled = true;
+                break;
+            case KeyboardKey.F12:
+                ScreenshotAsked = true;
+                break;
         }
-
-        FullscreenToggled |= Raylib.IsKeyPressed(KeyboardKey.F11);
-        ScreenshotAsked |= Raylib.IsKeyPressed(KeyboardKey.F12);
     }
 
     /// <summary>Moves of one pointer between two presses are merged: the frame needs only the latest place.</summary>

@@ -8,10 +8,12 @@ namespace Outwit.Tests;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(string scene = "menu")
+    /// <param name="scene">The scene to open, or "" to open none yet.</param>
+    /// <param name="dataDir">A data folder that outlives the host (a later launch on the same machine); a fresh one when null.</param>
+    public GameHost(string scene = "menu", string? dataDir = null)
     {
         ResetStatics();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(dataDir: dataDir);
         if (scene.Length > 0)
         {
             // Opening a level straight away is what its card in the chooser does: the number goes first.
@@ -38,6 +40,8 @@ public sealed class GameHost : IDisposable
         neededval.mskips = "";
         neededval.mhelps = "";
         rateus.tltd = false;
+        musicbg.ResetForNewRun();
+        I18n.ResetForNewRun();
         lvl17vase.swiped = false;
     }
 

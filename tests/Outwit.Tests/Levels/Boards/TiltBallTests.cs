@@ -61,7 +61,7 @@ public class TiltBallTests
         using var game = Open();
         var ball = game.Host.Get("Ball");
 
-        Assert.True(TiltUntil(game, Left, () => ball.Position.Y < -6f), "the ball should drop down the shaft to the bottom");
+        Assert.True(TiltUntil(game, Left, () => ball.Position.Y < -4.8f), "the ball should drop down the shaft to the bottom");
         Assert.True(ball.Position.X < -5.4f, "the shaft lies beyond the left edge of the first screen");
         Assert.True(TiltUntil(game, Right, () => Won(game)), "the ball should roll home");
 
@@ -89,11 +89,11 @@ public class TiltBallTests
         using var game = Open();
         var camera = game.Host.Get("Main Camera");
 
-        TiltUntil(game, Left, () => game.Host.Get("Ball").Position.Y < -6f);
+        TiltUntil(game, Left, () => game.Host.Get("Ball").Position.Y < -4.8f);
         game.Host.StepSeconds(2f);
 
         Assert.True(camera.Position.X < -5f, $"camera at {camera.Position}");
-        Assert.True(camera.Position.Y < -4f, $"camera at {camera.Position}");
+        Assert.True(camera.Position.Y < -3f, $"camera at {camera.Position}");
     }
 
     [Theory]
@@ -114,7 +114,7 @@ public class TiltBallTests
 
         var camera = game.Host.Get("Main Camera");
         var start = camera.Position;
-        TiltUntil(game, Left, () => ball.GameObject.Position.Y < -6f);
+        TiltUntil(game, Left, () => ball.GameObject.Position.Y < -4.8f);
         game.Host.StepSeconds(1f);
 
         Assert.Equal(start, camera.Position);

@@ -8,10 +8,10 @@ namespace Outwit.Tests;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(string scene = "menu")
+    public GameHost(string scene = "menu", string? contentRoot = null)
     {
         ResetStatics();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(contentRoot);
         if (scene.Length > 0)
         {
             // Opening a level straight away is what its card in the chooser does: the number goes first.
@@ -38,6 +38,9 @@ public sealed class GameHost : IDisposable
         neededval.mskips = "";
         neededval.mhelps = "";
         rateus.tltd = false;
+        snapscrolling.actuallvl = 0;
+        snapscrolling.needtospawn = false;
+        soundmenu.spawn = false;
     }
 
     public int Coins

@@ -72,6 +72,18 @@ public class HintStoreTests
         Assert.True(game.Engine.QuitRequested);
     }
 
+    [Fact]
+    public void Esc_closes_the_restart_dialog_of_a_failed_attempt()
+    {
+        using var game = OpenLevel(10);
+        game.Engine.Spawn(game.Template("RestartDialog"));
+        game.Host.Step();
+        game.Host.PressBack();
+        game.Host.Step();
+        Assert.False(game.Host.Exists("RestartDialog(Clone)"));
+        Assert.False(game.Host.Exists("ExitDialog(Clone)"));
+    }
+
     [Theory]
     [InlineData(20, true)]
     [InlineData(21, true)]

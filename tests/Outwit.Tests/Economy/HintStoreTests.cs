@@ -132,6 +132,25 @@ public class HintStoreTests
     }
 
     [Fact]
+    public void Every_hint_template_of_the_content_stands_at_its_level_in_the_hint_panel()
+    {
+        using var game = OpenLevel(10);
+        var hints = game.Engine.Spawn(game.Template("HelpPanel")).GetComponent<hintstore>()!.LevelHints;
+        for (int i = 0; i < hints.Count; i++)
+        {
+            Assert.Equal("Hint" + (i + 1), hints[i].Name);
+        }
+
+        foreach (var name in game.Host.Content.TemplateNames)
+        {
+            if (name.StartsWith("Hint", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int level))
+            {
+                Assert.True(level <= hints.Count && hints[level - 1].Name == name, $"{name} is not in the hint panel's list");
+            }
+        }
+    }
+
+    [Fact]
     public void A_level_without_a_hint_takes_no_coins_and_says_so()
     {
         using var game = OpenLevel(100);

@@ -13,9 +13,11 @@ public class hintstore : Component
     public const float CloseButtonDelay = 5f;
     public const int SkipMark = 2;
 
-    // Declared for the content; no behaviour reads them.
+    // Part of the store's declared state, though no behaviour reads them (neither do done and slvl below).
+#pragma warning disable CS0414
     private int helps = 0;
     private int helps2 = 0;
+#pragma warning restore CS0414
 
     private int coins;
     public Template? clicksound;
@@ -31,9 +33,11 @@ public class hintstore : Component
     public Template winskipspage = null!;
     public Template? wonpage;
     public Template? skippedpage;
+#pragma warning disable CS0414
     private bool done = false;
     public Template? close;
     private string slvl = "";
+#pragma warning restore CS0414
     public int neededint;
     public bool loadinglvl;
     public GameObject? closebutt;
@@ -41,9 +45,6 @@ public class hintstore : Component
 
     /// <summary>The popup for a level that has no hint; the coins popup says "not enough" otherwise.</summary>
     public Template nohint = null!;
-
-    /// <summary>Whether the unused state is still at its start (keeps the declared fields honest).</summary>
-    public bool Untouched => helps == 0 && helps2 == 0 && !done && slvl.Length == 0;
 
     protected override void OnStart()
     {

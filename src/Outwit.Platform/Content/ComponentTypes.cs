@@ -112,7 +112,9 @@ public sealed class ComponentType
 
         foreach (var p in type.GetProperties(BindingFlags.Public | BindingFlags.Instance))
         {
-            if (p.SetMethod is not { IsPublic: true } || p.DeclaringType == typeof(Component) || p.GetIndexParameters().Length > 0)
+            // Of the base's own members only the enabled flag is content's: a level may start with a part off.
+            bool baseMember = p.DeclaringType == typeof(Component) && p.Name != nameof(Component.Enabled);
+            if (p.SetMethod is not { IsPublic: true } || baseMember || p.GetIndexParameters().Length > 0)
             {
                 continue;
             }

@@ -118,6 +118,8 @@ public sealed partial class Engine
             Physics.Step(GameTime.FixedStep);
         }
 
+        Physics.EndOfFrameSteps();
+
         // 4. First-frame hooks (components created during this phase get theirs in it too).
         RunStarts();
 

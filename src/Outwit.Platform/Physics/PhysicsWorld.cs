@@ -1,24 +1,513 @@
 using System.Numerics;
+using Aether = nkast.Aether.Physics2D;
 
 namespace Outwit.Platform;
 
-/// <summary>The 2D physics world of the engine.</summary>
+/// <summary>
+/// The 2D physics world of the engine, on Aether. Before each fixed step the bodies take their objects'
+/// places (code may move an object at any time, a dragged one every frame); after it the objects take the
+/// bodies' places, and the contacts and trigger entries that began are delivered to both objects. Nothing
+/// of the game runs inside the solver.
+/// </summary>
 public sealed class PhysicsWorld
 {
+    private const float RadToDeg = 180f / MathF.PI;
+    private const float DegToRad = MathF.PI / 180f;
+
     private readonly Engine _engine;
+    private readonly Aether.Dynamics.World _world;
+    private readonly List<GameObject> _tracked = new();
+    private readonly HashSet<GameObject> _trackedSet = new();
+    private readonly Dictionary<GameObject, PhysicsHost> _hosts = new();
+    private readonly List<Aether.Collision.Shapes.Shape> _shapes = new();
+    private readonly List<PhysicsEvent> _events = new();
+    private readonly Dictionary<Collider2D, int> _ids = new();
+    private readonly Aether.Dynamics.QueryReportFixtureDelegate _reportKinematicOverlap;
+    private Aether.Dynamics.Fixture? _queried;
+    private HashSet<long> _touching = new();
+    private HashSet<long> _touchingBefore = new();
+    private int _nextId = 1;
 
-    internal PhysicsWorld(Engine engine) => _engine = engine;
+    internal PhysicsWorld(Engine engine)
+    {
+        _engine = engine;
+        _world = new Aether.Dynamics.World(ToAether(new Vector2(0f, -9.81f)));
+        _reportKinematicOverlap = ReportKinematicOverlap;
+    }
 
-    public Vector2 Gravity { get; set; } = new(0f, -9.81f);
+    public Vector2 Gravity
+    {
+        get => FromAether(_world.Gravity);
+        set => _world.Gravity = ToAether(value);
+    }
 
     internal Engine Engine => _engine;
+
+    /// <summary>Bodies in the simulation now (for tests and the debug overlay).</summary>
+    public int BodyCount => _world.BodyList.Count;
+
+    internal void Track(Component c)
+    {
+        if (_trackedSet.Add(c.GameObject))
+        {
+            _tracked.Add(c.GameObject);
+        }
+    }
 
     /// <summary>One fixed step; contact and trigger callbacks are delivered after it.</summary>
     internal void Step(float dt)
     {
+        SyncBodies(dt);
+        _world.Step(dt);
+        WriteBack();
+        CollectBeganContacts();
+        Deliver();
+    }
+
+    /// <summary>
+    /// After the frame's fixed steps (none, one or more) the continuous forces are used up. A component
+    /// adds its force every frame, so every step feels the latest frame's force exactly once and the push
+    /// per second does not depend on the frame rate.
+    /// </summary>
+    internal void EndOfFrameSteps()
+    {
+        foreach (var host in _hosts.Values)
+        {
+            if (host.RigidBody != null)
+            {
+                host.RigidBody.PendingForce = Vector2.Zero;
+            }
+        }
     }
 
     internal void Remove(GameObject o)
     {
+        if (_trackedSet.Remove(o))
+        {
+            _tracked.Remove(o);
+        }
+
+        RemoveHost(o);
     }
+
+    // ---------------------------------------------------------------- before the step
+
+    private void SyncBodies(float dt)
+    {
+        for (int i = _tracked.Count - 1; i >= 0; i--)
+        {
+            var o = _tracked[i];
+            if (o.IsDestroyed)
+            {
+                Remove(o);
+                continue;
+            }
+
+            Sync(o, dt);
+        }
+    }
+
+    private void Sync(GameObject o, float dt)
+    {
+        var rb = o.GetComponent<RigidBody2D>();
+        _hosts.TryGetValue(o, out var host);
+        if (host != null && host.RigidBody != rb)
+        {
+            RemoveHost(o);
+            host = null;
+        }
+
+        bool live = o.ActiveInHierarchy && (rb == null || (rb.Enabled && rb.Simulated));
+        if (!live)
+        {
+            if (host != null)
+            {
+                host.Body.Enabled = false;
+            }
+
+            return;
+        }
+
+        host ??= CreateHost(o, rb);
+        host.Body.Enabled = true;
+        SyncFixtures(host);
+        Place(host, dt);
+        ApplyForces(host);
+    }
+
+    private PhysicsHost CreateHost(GameObject o, RigidBody2D? rb)
+    {
+        var body = new Aether.Dynamics.Body();
+        _world.Add(body);
+        var host = new PhysicsHost(o, rb, body);
+        body.Tag = host;
+        if (rb != null)
+        {
+            rb.Apply(body);
+        }
+        else
+        {
+            body.BodyType = Aether.Dynamics.BodyType.Static;
+        }
+
+        _hosts[o] = host;
+        return host;
+    }
+
+    private void RemoveHost(GameObject o)
+    {
+        if (!_hosts.Remove(o, out var host))
+        {
+            return;
+        }
+
+        foreach (var c in o.Components)
+        {
+            if (c is Collider2D col && col.Host == host)
+            {
+                col.Fixtures.Clear();
+                col.Host = null;
+                _ids.Remove(col);
+            }
+        }
+
+        host.RigidBody?.Release();
+        _world.Remove(host.Body);
+    }
+
+    private void SyncFixtures(PhysicsHost host)
+    {
+        var s3 = host.Owner.LossyScale;
+        var scale = new Vector2(s3.X, s3.Y);
+        float density = host.RigidBody?.Density ?? 1f;
+        bool changed = false;
+
+        // Indexed: the read-only view would box an enumerator per object and step.
+        var components = host.Owner.Components;
+        for (int i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Collider2D col)
+            {
+                changed |= SyncFixtures(host, col, scale, density);
+            }
+        }
+
+        if (changed && host.RigidBody is { Mass: > 0f } rb && host.Type == BodyType.Dynamic)
+        {
+            host.Body.Mass = rb.Mass;
+        }
+    }
+
+    /// <summary>Builds, rebuilds or drops the fixtures of one collider; true when they changed.</summary>
+    private bool SyncFixtures(PhysicsHost host, Collider2D col, Vector2 scale, float density)
+    {
+        if (!col.Enabled)
+        {
+            return DropFixtures(host, col);
+        }
+
+        if (col.Host == host && !col.NeedsRebuild(Vector2.Zero, 0f, scale, density))
+        {
+            UpdateSurface(col);
+            return false;
+        }
+
+        DropFixtures(host, col);
+        _shapes.Clear();
+        col.Build(_shapes, Vector2.Zero, 0f, scale, density);
+        col.Host = host;
+        if (!_ids.ContainsKey(col))
+        {
+            _ids[col] = _nextId++;
+        }
+
+        foreach (var shape in _shapes)
+        {
+            var f = host.Body.CreateFixture(shape);
+            f.Tag = col;
+            f.IsSensor = col.IsTrigger;
+            col.Fixtures.Add(f);
+        }
+
+        _shapes.Clear();
+        UpdateSurface(col);
+        return true;
+    }
+
+    private static bool DropFixtures(PhysicsHost host, Collider2D col)
+    {
+        if (col.Fixtures.Count == 0)
+        {
+            return false;
+        }
+
+        foreach (var f in col.Fixtures)
+        {
+            f.Body?.Remove(f);
+        }
+
+        col.Fixtures.Clear();
+        host.Body.Awake = true;
+        return true;
+    }
+
+    private static void UpdateSurface(Collider2D col)
+    {
+        foreach (var f in col.Fixtures)
+        {
+            f.Friction = col.Friction;
+            f.Restitution = col.Bounciness;
+        }
+    }
+
+    /// <summary>Puts the body where the object is, when the object was moved since the physics last placed it.</summary>
+    private static void Place(PhysicsHost host, float dt)
+    {
+        var body = host.Body;
+        if (host.Swept)
+        {
+            host.Swept = false;
+            body.LinearVelocity = host.VelocityBeforeSweep;
+            body.AngularVelocity = host.AngularVelocityBeforeSweep;
+        }
+
+        var o = host.Owner;
+        var p = o.Position;
+        var position = new Vector2(p.X, p.Y);
+        float angle = o.EulerAngles.Z;
+        if (host.Placed && position == host.KnownPosition && angle == host.KnownAngle)
+        {
+            return;
+        }
+
+        if (host.Placed && host.Type == BodyType.Kinematic)
+        {
+            Sweep(host, position, angle, dt);
+        }
+        else
+        {
+            body.SetTransform(ToAether(position), angle * DegToRad);
+            body.Awake = true;
+        }
+
+        host.Placed = true;
+        host.KnownPosition = position;
+        host.KnownAngle = angle;
+    }
+
+    /// <summary>A kinematic body moved by code travels there during the step, pushing what is in the way.</summary>
+    private static void Sweep(PhysicsHost host, Vector2 position, float angle, float dt)
+    {
+        var body = host.Body;
+        host.Swept = true;
+        host.VelocityBeforeSweep = body.LinearVelocity;
+        host.AngularVelocityBeforeSweep = body.AngularVelocity;
+        var from = FromAether(body.Position);
+        float turn = MathX.Angle360(angle - (body.Rotation * RadToDeg) + 180f) - 180f;
+        body.LinearVelocity = ToAether((position - from) / dt);
+        body.AngularVelocity = turn * DegToRad / dt;
+        body.Awake = true;
+    }
+
+    private void ApplyForces(PhysicsHost host)
+    {
+        var rb = host.RigidBody;
+        var body = host.Body;
+        if (rb == null || host.Type != BodyType.Dynamic)
+        {
+            return;
+        }
+
+        body.IgnoreGravity = rb.GravityScale == 0f;
+        if (rb.GravityScale != 0f && rb.GravityScale != 1f && body.Awake)
+        {
+            // The world pulls with its full gravity; the rest of the scale is added as a force.
+            body.ApplyForce(_world.Gravity * ((rb.GravityScale - 1f) * body.Mass));
+        }
+
+        if (rb.PendingForce != Vector2.Zero)
+        {
+            body.ApplyForce(ToAether(rb.PendingForce));
+        }
+    }
+
+    // ---------------------------------------------------------------- after the step
+
+    private void WriteBack()
+    {
+        foreach (var host in _hosts.Values)
+        {
+            var body = host.Body;
+            if (!body.Enabled || host.Type == BodyType.Static || !host.Placed)
+            {
+                continue;
+            }
+
+            var o = host.Owner;
+            var p = o.Position;
+            var bp = body.Position;
+            o.Position = new Vector3(bp.X, bp.Y, p.Z);
+            float angle = body.Rotation * RadToDeg;
+            if (MathF.Abs(MathX.Angle360(angle) - host.KnownAngle) > 1e-4f)
+            {
+                var e = o.EulerAngles;
+                o.EulerAngles = new Vector3(e.X, e.Y, angle);
+            }
+
+            var now = o.Position;
+            host.KnownPosition = new Vector2(now.X, now.Y);
+            host.KnownAngle = o.EulerAngles.Z;
+        }
+    }
+
+    /// <summary>Pairs of colliders touching now that did not touch after the previous step.</summary>
+    private void CollectBeganContacts()
+    {
+        (_touchingBefore, _touching) = (_touching, _touchingBefore);
+        _touching.Clear();
+        var head = _world.ContactList;
+        for (var c = head.Next; c != head; c = c.Next)
+        {
+            if (!c.IsTouching || c.FixtureA?.Tag is not Collider2D a || c.FixtureB?.Tag is not Collider2D b)
+            {
+                continue;
+            }
+
+            long key = PairKey(a, b);
+            if (!_touching.Add(key) || _touchingBefore.Contains(key))
+            {
+                continue;
+            }
+
+            bool trigger = a.IsTrigger || b.IsTrigger;
+            c.GetWorldManifold(out _, out var points);
+            int count = trigger ? 0 : c.Manifold.PointCount;
+            _events.Add(new PhysicsEvent(a, b, trigger, count, FromAether(points[0]), FromAether(points[1])));
+        }
+
+        CollectKinematicTriggers();
+    }
+
+    /// <summary>
+    /// Aether makes no contacts unless one body is dynamic, but a kinematic body (one that code drags about)
+    /// must still be seen entering a trigger, and a trigger carried on it seen reaching a still collider.
+    /// </summary>
+    private void CollectKinematicTriggers()
+    {
+        foreach (var host in _hosts.Values)
+        {
+            if (host.Type != BodyType.Kinematic || !host.Body.Enabled)
+            {
+                continue;
+            }
+
+            // The box comes from the shape where the body is now: the broad phase may still hold the one
+            // from before the step for a kinematic body that touches nothing dynamic.
+            host.Body.GetTransform(out var xf);
+            var fixtures = host.Body.FixtureList;
+            for (int i = 0; i < fixtures.Count; i++)
+            {
+                _queried = fixtures[i];
+                _queried.Shape.ComputeAABB(out var box, ref xf, 0);
+                _world.QueryAABB(_reportKinematicOverlap, ref box);
+            }
+        }
+
+        _queried = null;
+    }
+
+    private bool ReportKinematicOverlap(Aether.Dynamics.Fixture other)
+    {
+        var mine = _queried!;
+        var otherBody = other.Body;
+        if (otherBody == mine.Body || otherBody.BodyType == Aether.Dynamics.BodyType.Dynamic ||
+            (!mine.IsSensor && !other.IsSensor) || mine.Tag is not Collider2D a || other.Tag is not Collider2D b)
+        {
+            return true;
+        }
+
+        mine.Body.GetTransform(out var xfA);
+        otherBody.GetTransform(out var xfB);
+        if (!Aether.Collision.Collision.TestOverlap(mine.Shape, 0, other.Shape, 0, ref xfA, ref xfB))
+        {
+            return true;
+        }
+
+        long key = PairKey(a, b);
+        if (_touching.Add(key) && !_touchingBefore.Contains(key))
+        {
+            _events.Add(new PhysicsEvent(a, b, true, 0, Vector2.Zero, Vector2.Zero));
+        }
+
+        return true;
+    }
+
+    private long PairKey(Collider2D a, Collider2D b)
+    {
+        long ia = _ids[a];
+        long ib = _ids[b];
+        return ia < ib ? (ia << 32) | ib : (ib << 32) | ia;
+    }
+
+    private void Deliver()
+    {
+        for (int i = 0; i < _events.Count; i++)
+        {
+            var e = _events[i];
+            if (e.Trigger)
+            {
+                DeliverTrigger(e.A.GameObject, e.B.GameObject);
+                DeliverTrigger(e.B.GameObject, e.A.GameObject);
+                continue;
+            }
+
+            var points = e.PointCount switch
+            {
+                0 => Array.Empty<Vector2>(),
+                1 => new[] { e.P0 },
+                _ => new[] { e.P0, e.P1 },
+            };
+            DeliverContact(e.A.GameObject, new Contact(e.B.GameObject, points));
+            DeliverContact(e.B.GameObject, new Contact(e.A.GameObject, points));
+        }
+
+        _events.Clear();
+    }
+
+    private static void DeliverTrigger(GameObject to, GameObject other)
+    {
+        var components = to.Components;
+        for (int i = 0; i < components.Count && !to.IsDestroyed; i++)
+        {
+            if (components[i].IsActiveAndEnabled)
+            {
+                components[i].OnTriggerBegan(other);
+            }
+        }
+    }
+
+    private static void DeliverContact(GameObject to, Contact contact)
+    {
+        var components = to.Components;
+        for (int i = 0; i < components.Count && !to.IsDestroyed; i++)
+        {
+            if (components[i].IsActiveAndEnabled)
+            {
+                components[i].OnContactBegan(contact);
+            }
+        }
+    }
+
+    // ---------------------------------------------------------------- conversions
+
+    internal static Aether.Common.Vector2 ToAether(Vector2 v) => new(v.X, v.Y);
+
+    internal static Vector2 FromAether(Aether.Common.Vector2 v) => new(v.X, v.Y);
+
+    internal static Aether.Dynamics.BodyType ToAether(BodyType t) => t switch
+    {
+        BodyType.Kinematic => Aether.Dynamics.BodyType.Kinematic,
+        BodyType.Static => Aether.Dynamics.BodyType.Static,
+        _ => Aether.Dynamics.BodyType.Dynamic,
+    };
 }

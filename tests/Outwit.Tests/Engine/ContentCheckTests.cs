@@ -7,7 +7,7 @@ public class ContentCheckTests
     [Fact]
     public void All_game_content_builds_without_errors()
     {
-        // The game's component classes must be known even when this test runs first.
+        // The game's components are found by name; alone, this test may run before anything loaded them.
         ComponentTypes.Register(typeof(mbase).Assembly);
         var errors = ContentChecker.Check(new ContentLibrary(ContentLibrary.DefaultRoot));
         Assert.Empty(errors);

@@ -1,0 +1,40 @@
+using System.Numerics;
+using Aether = nkast.Aether.Physics2D;
+
+namespace Outwit.Platform;
+
+/// <summary>
+/// The simulation's body for one object: the object's own rigid body, or a static body holding the colliders
+/// of an object that has none.
+/// </summary>
+internal sealed class PhysicsHost
+{
+    public PhysicsHost(GameObject owner, RigidBody2D? rigidBody, Aether.Dynamics.Body body)
+    {
+        Owner = owner;
+        RigidBody = rigidBody;
+        Body = body;
+    }
+
+    public GameObject Owner { get; }
+
+    public RigidBody2D? RigidBody { get; }
+
+    public Aether.Dynamics.Body Body { get; }
+
+    /// <summary>The object's place as the physics last saw or wrote it; a difference means code moved it.</summary>
+    public Vector2 KnownPosition;
+
+    public float KnownAngle;
+
+    public bool Placed;
+
+    /// <summary>A kinematic body swept to where code put it keeps its own velocity for the following steps.</summary>
+    public bool Swept;
+
+    public Aether.Common.Vector2 VelocityBeforeSweep;
+
+    public float AngularVelocityBeforeSweep;
+
+    public BodyType Type => RigidBody?.BodyType ?? BodyType.Static;
+}

@@ -29,7 +29,7 @@ public class hintstore : Component
     public Template? coinsplus;
     public Template? helpsplus;
     public Template? skipsplus;
-    public List<Template> LevelHints = new();
+    public List<Template?> LevelHints = new();
     public Template winskipspage = null!;
     public Template? wonpage;
     public Template? skippedpage;
@@ -134,6 +134,7 @@ public class hintstore : Component
 
     private Template? HintOf(int level)
     {
+        // Levels without a hint have no entry, or an empty one where later levels have theirs.
         int index = level - 1;
         return index >= 0 && index < LevelHints.Count ? LevelHints[index] : null;
     }

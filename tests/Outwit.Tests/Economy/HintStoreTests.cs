@@ -93,7 +93,9 @@ public class HintStoreTests
     {
         using var game = OpenLevel(coins, level: 1);
         game.Host.Tap(Bar(game, "Hint"));
-        game.Host.Get<hintstore>("HelpPanel(Clone)").LevelHints.Add(game.Template("HintCard"));
+        var hints = game.Host.Get<hintstore>("HelpPanel(Clone)").LevelHints;
+        hints.Clear();
+        hints.Add(game.Template("HintCard"));
         game.Host.Tap(PanelButton(game, "HelpPanel", "Buy"));
         game.Host.Step();
 
@@ -117,6 +119,7 @@ public class HintStoreTests
         {
             game.Host.Tap(Bar(game, "Hint"));
             var store = game.Host.Get<hintstore>("HelpPanel(Clone)");
+            store.LevelHints.Clear();
             for (int i = 0; i < 6; i++)
             {
                 store.LevelHints.Add(game.Template("NoHintPopup"));
@@ -138,23 +141,32 @@ public class HintStoreTests
         var hints = game.Engine.Spawn(game.Template("HelpPanel")).GetComponent<hintstore>()!.LevelHints;
         for (int i = 0; i < hints.Count; i++)
         {
-            Assert.Equal("Hint" + (i + 1), hints[i].Name);
+            string name = "Hint" + (i + 1);
+            Assert.Equal(game.Host.Content.FindTemplate(name) == null ? null : name, hints[i]?.Name);
         }
 
         foreach (var name in game.Host.Content.TemplateNames)
         {
             if (name.StartsWith("Hint", StringComparison.Ordinal) && int.TryParse(name.AsSpan(4), out int level))
             {
-                Assert.True(level <= hints.Count && hints[level - 1].Name == name, $"{name} is not in the hint panel's list");
+                Assert.True(level <= hints.Count && hints[level - 1]?.Name == name, $"{name} is not in the hint panel's list");
             }
         }
     }
 
-    [Fact]
-    public void A_level_without_a_hint_takes_no_coins_and_says_so()
+    [Theory]
+    [InlineData(MenuContent.ShellLevel)]
+    [InlineData(1)]
+    public void A_level_without_a_hint_takes_no_coins_and_says_so(int level)
     {
-        using var game = OpenLevel(100);
+        using var game = OpenLevel(100, level);
         game.Host.Tap(Bar(game, "Hint"));
+
+        // Level 1 sits in a gap of the list: an empty entry before a later level's hint.
+        var hints = game.Host.Get<hintstore>("HelpPanel(Clone)").LevelHints;
+        hints.Clear();
+        hints.Add(null);
+        hints.Add(game.Template("HintCard"));
         game.Host.Tap(PanelButton(game, "HelpPanel", "Buy"));
 
         Assert.True(game.Host.Exists("NoHintPopup(Clone)"));

@@ -108,6 +108,11 @@ public sealed partial class Engine
         // 1-2. Input and pointer dispatch.
         Input.BeginFrame();
         InputSource?.Poll(Input);
+        if (Input.BackPressed && Ads.TakeBackKey())
+        {
+            Input.BackPressed = false;
+        }
+
         Dispatcher.Dispatch();
 
         // 3. Physics in fixed steps of game time.

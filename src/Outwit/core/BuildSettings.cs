@@ -16,4 +16,13 @@ public static class BuildSettings
     public const string StorePageUrl = "https://outwit.example.org/store";
 
     public const string Version = "1.0.0";
+
+    // Our own house-ad network's application and ad units. They are labels, not secrets.
+    public const string AdAppId = "outwit-house-app";
+
+    public const string BannerAdUnitId = "outwit-house-banner";
+
+    public const string InterstitialAdUnitId = "outwit-house-interstitial";
+
+    public const string RewardedAdUnitId = "outwit-house-rewarded";
 }

@@ -263,6 +263,9 @@ public class HintStoreTests
     public void The_ad_button_raises_one_request_and_leaves_the_panel_open()
     {
         using var game = OpenLevel(10);
+
+        // The scene's ad component would take the request in the same frame; here it only stands by.
+        game.Host.Get<adnewcoinsstore>("Ads").Enabled = false;
         game.Host.Tap(Bar(game, "Store"));
         game.Host.Tap(PanelButton(game, "StorePanel", "Ad"));
         Assert.True(mbase.playadrew5);

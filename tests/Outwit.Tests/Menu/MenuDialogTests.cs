@@ -71,6 +71,16 @@ public class MenuDialogTests
     }
 
     [Fact]
+    public void An_ad_asked_for_in_the_menu_is_taken_by_the_menu_itself()
+    {
+        using var game = OpenMenu();
+        game.Host.Tap(game.Host.GetPath("Menu/Store"));
+        game.Host.Tap(game.Host.GetPath("StorePanel(Clone)/Card/Ad"));
+        game.Host.Step();
+        Assert.False(mbase.playadrew5);
+    }
+
+    [Fact]
     public void A_spawned_sound_removes_itself_after_five_seconds_of_game_time()
     {
         using var game = OpenMenu();

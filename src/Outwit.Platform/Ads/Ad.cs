@@ -1,0 +1,34 @@
+namespace Outwit.Platform;
+
+/// <summary>
+/// An ad object of a network: one ad unit, loaded, shown and destroyed through its network, which raises
+/// the object's events from its per-frame update on the main loop.
+/// </summary>
+public abstract class Ad
+{
+    private readonly IAdNetwork _network;
+
+    protected Ad(IAdNetwork network, string adUnitId)
+    {
+        _network = network;
+        AdUnitId = adUnitId;
+    }
+
+    public string AdUnitId { get; }
+
+    public AdState State { get; internal set; }
+
+    /// <summary>When a load in progress completes, in the network's clock.</summary>
+    internal double LoadDoneAt { get; set; }
+
+    /// <summary>True only while the ad can be shown now.</summary>
+    public bool IsLoaded() => State == AdState.Loaded;
+
+    public void LoadAd(AdRequest request) => _network.Load(this, request);
+
+    public void Destroy() => _network.Destroy(this);
+
+    protected void ShowThroughNetwork() => _network.Show(this);
+
+    internal abstract void Raise(AdEvent kind, EventArgs args);
+}

@@ -1,0 +1,51 @@
+namespace Outwit.Platform;
+
+/// <summary>A full-screen ad that pays a reward when the player watches it to its end.</summary>
+public sealed class RewardedAd : Ad
+{
+    public RewardedAd(IAdNetwork network, string adUnitId)
+        : base(network, adUnitId)
+    {
+    }
+
+    public event EventHandler<EventArgs>? OnAdLoaded;
+
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToLoad;
+
+    public event EventHandler<EventArgs>? OnAdOpening;
+
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
+
+    /// <summary>Raised at most once per showing, and only for a showing watched to its end.</summary>
+    public event EventHandler<Reward>? OnUserEarnedReward;
+
+    /// <summary>Raised after the ad has left the screen, watched or not.</summary>
+    public event EventHandler<EventArgs>? OnAdClosed;
+
+    public void Show() => ShowThroughNetwork();
+
+    internal override void Raise(AdEvent kind, EventArgs args)
+    {
+        switch (kind)
+        {
+            case AdEvent.Loaded:
+                OnAdLoaded?.Invoke(this, args);
+                break;
+            case AdEvent.FailedToLoad:
+                OnAdFailedToLoad?.Invoke(this, (AdErrorEventArgs)args);
+                break;
+            case AdEvent.Opening:
+                OnAdOpening?.Invoke(this, args);
+                break;
+            case AdEvent.FailedToShow:
+                OnAdFailedToShow?.Invoke(this, (AdErrorEventArgs)args);
+                break;
+            case AdEvent.UserEarnedReward:
+                OnUserEarnedReward?.Invoke(this, (Reward)args);
+                break;
+            case AdEvent.Closed:
+                OnAdClosed?.Invoke(this, args);
+                break;
+        }
+    }
+}

@@ -1,0 +1,41 @@
+namespace Outwit.Tests.Levels;
+
+public class Lvl18Tests
+{
+    [Fact]
+    public void Rating_and_staying_away_in_the_store_wins_the_level_with_ten_coins()
+    {
+        using var game = new GameHost("lvl18");
+        game.Coins = 10;
+        game.Host.Step();
+
+        game.Host.Tap("Rate");
+
+        // The player is in the store application: the game does not run, the clock does.
+        game.Host.Clock.Advance(15);
+        game.Host.Step();
+
+        Assert.True(game.Host.Exists("WonPage(Clone)"));
+        Assert.Equal(20, game.Coins);
+        Assert.Equal(1, SafePrefs.GetInt("L18"));
+    }
+
+    [Fact]
+    public void Coming_back_at_once_and_switching_the_notice_off_does_not_win()
+    {
+        using var game = new GameHost("lvl18");
+        game.Coins = 10;
+        game.Host.Step();
+
+        game.Host.Tap("Rate");
+        game.Host.StepSeconds(3f);
+        Assert.True(game.Host.Exists("NotRated(Clone)"));
+        game.Host.Tap("Off");
+        game.Host.StepSeconds(15f);
+
+        Assert.False(game.Host.Exists("WonPage(Clone)"));
+        Assert.False(game.Host.Exists("NotRated(Clone)"));
+        Assert.Equal(10, game.Coins);
+        Assert.Equal(0, SafePrefs.GetInt("L18"));
+    }
+}

@@ -47,20 +47,26 @@ public class snapscrolling : Component
         for (int i = 0; i < panCount; i++)
         {
             instPans[i] = SpawnChild(panPrefabs[i], GameObject);
-            var card = instPans[i];
-            if (i == 0)
-            {
-                card.LocalPosition = new Vector3(card.LocalPosition.X, 20f, 0f);
-                continue;
-            }
-
-            float width = card.GetComponent<UIRect>()!.SizeDelta.X;
-            float x = instPans[i - 1].LocalPosition.X + width + panOffset;
-            card.LocalPosition = new Vector3(x, 20f, 0f);
-            pansPos[i] = new Vector2(-x, -20f);
+            PlaceCard(i);
         }
 
         mbase.alllevelscol = panCount;
+    }
+
+    /// <summary>Side by side: each card one card width and the gap to the right of the one before.</summary>
+    private void PlaceCard(int i)
+    {
+        var card = instPans[i];
+        if (i == 0)
+        {
+            card.LocalPosition = new Vector3(card.LocalPosition.X, 20f, 0f);
+            return;
+        }
+
+        float width = card.GetComponent<UIRect>()!.SizeDelta.X;
+        float x = instPans[i - 1].LocalPosition.X + width + panOffset;
+        card.LocalPosition = new Vector3(x, 20f, 0f);
+        pansPos[i] = new Vector2(-x, -20f);
     }
 
     protected override void OnUpdate()
@@ -131,20 +137,11 @@ public class snapscrolling : Component
         bgparallax.Position = new Vector3(x / 10000f * parallaxeffect, 0f, 0f);
         if (!isScrolling && (x >= pansPos[0].X || x <= pansPos[panCount - 1].X))
         {
+            // At or past either end: no coasting further out.
             scrollRect.Inertia = false;
         }
 
-        float nearest = float.MaxValue;
-        for (int i = 0; i < panCount; i++)
-        {
-            float d = MathF.Abs(x - pansPos[i].X);
-            if (d < nearest)
-            {
-                nearest = d;
-                selectedPanID = i;
-            }
-        }
-
+        selectedPanID = NearestCard(x);
         if (MathF.Abs(scrollRect.Velocity.X) < sensivity)
         {
             if (isScrolling)
@@ -155,11 +152,33 @@ public class snapscrolling : Component
             scrollRect.Inertia = false;
         }
 
-        if (isScrolling)
+        if (!isScrolling)
         {
-            return;
+            Glide(x);
+        }
+    }
+
+    /// <summary>Of two cards equally near, the lower index wins: only a strictly nearer card is taken.</summary>
+    private int NearestCard(float x)
+    {
+        int nearestId = 0;
+        float nearest = float.MaxValue;
+        for (int i = 0; i < panCount; i++)
+        {
+            float d = MathF.Abs(x - pansPos[i].X);
+            if (d < nearest)
+            {
+                nearest = d;
+                nearestId = i;
+            }
         }
 
+        return nearestId;
+    }
+
+    /// <summary>The same share of the rest on every frame: the view closes in on the card and never overshoots.</summary>
+    private void Glide(float x)
+    {
         float t = Math.Clamp(speedpan * Time.FixedDeltaTime, 0f, 1f);
         float s = (3f * t * t) - (2f * t * t * t);
         contentVector.X = x + ((pansPos[selectedPanID].X - x) * s);

@@ -72,9 +72,10 @@ internal sealed class ObjectBuilder
     {
         foreach (var o in built)
         {
-            foreach (var c in o.Components)
+            // By index: a creation hook may add a component to its own object.
+            for (int i = 0; i < o.Components.Count; i++)
             {
-                _engine.Wake(c);
+                _engine.Wake(o.Components[i]);
             }
         }
 

@@ -12,6 +12,10 @@ public abstract class Component
     internal bool Created;
     internal bool Started;
     internal bool StartQueued;
+    internal readonly bool HasUpdate;
+    internal readonly bool HasLateUpdate;
+
+    protected Component() => (HasUpdate, HasLateUpdate) = FrameHooks.Of(GetType());
 
     public GameObject GameObject { get; internal set; } = null!;
 

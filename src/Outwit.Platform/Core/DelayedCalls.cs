@@ -25,7 +25,8 @@ internal sealed class DelayedCalls
     }
 
     /// <summary>Runs every call due at <paramref name="now"/> that was scheduled before this frame.</summary>
-    public void RunDue(double now, long frame, Func<bool> stillCurrent)
+    /// <remarks>Stops when a call unloads <paramref name="owner"/>: the rest are dropped with it.</remarks>
+    public void RunDue(double now, long frame, Scene owner)
     {
         int i = 0;
         while (i < _entries.Count)
@@ -45,7 +46,7 @@ internal sealed class DelayedCalls
 
             _entries.RemoveAt(i);
             e.Action();
-            if (!stillCurrent())
+            if (owner.IsUnloaded)
             {
                 return;
             }

@@ -94,6 +94,9 @@ public sealed partial class Engine
     /// <summary>Set when a component asked the process to end (the desktop loop stops).</summary>
     public bool QuitRequested { get; private set; }
 
+    /// <summary>Fixed physics steps taken since the engine started.</summary>
+    public long PhysicsStepCount { get; private set; }
+
     internal long NextObjectId() => _nextObjectId++;
 
     // ---------------------------------------------------------------- the frame
@@ -121,6 +124,7 @@ public sealed partial class Engine
         {
             _physicsAccumulator -= GameTime.FixedStep;
             Physics.Step(GameTime.FixedStep);
+            PhysicsStepCount++;
         }
 
         Physics.EndOfFrameSteps();
@@ -133,7 +137,7 @@ public sealed partial class Engine
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled)
             {
                 c.OnUpdate();
             }
@@ -141,8 +145,7 @@ public sealed partial class Engine
 
 
         // 6. Delayed calls, then routines waiting for the next frame or for seconds.
-        var scene = Scene;
-        scene.Calls.RunDue(Time.Time, frame, () => !scene.IsUnloaded);
+        Scene.Calls.RunDue(Time.Time, frame, Scene);
         ResumeRoutines(frame, endOfFrame: false);
 
         // 7. After-all hooks.
@@ -150,7 +153,7 @@ public sealed partial class Engine
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.Started && c.IsActiveAndEnabled)
+            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled)
             {
                 c.OnLateUpdate();
             }
@@ -366,13 +369,15 @@ public sealed partial class Engine
 
     internal void OnActivated(GameObject o)
     {
-        foreach (var c in o.Components)
+        // By index: a creation hook may add components or children to the object being woken.
+        for (int i = 0; i < o.Components.Count; i++)
         {
-            Wake(c);
+            Wake(o.Components[i]);
         }
 
-        foreach (var child in o.Children)
+        for (int i = 0; i < o.Children.Count; i++)
         {
+            var child = o.Children[i];
             if (child.ActiveSelf)
             {
                 OnActivated(child);
@@ -403,16 +408,18 @@ public sealed partial class Engine
     {
         o.IsDestroyed = true;
         _destroyed.Add(o);
-        foreach (var c in o.Components)
+        for (int i = 0; i < o.Components.Count; i++)
         {
+            var c = o.Components[i];
             if (c.Created)
             {
                 c.OnDestroyed();
             }
         }
 
-        foreach (var child in o.Children)
+        for (int i = 0; i < o.Children.Count; i++)
         {
+            var child = o.Children[i];
             if (!child.IsDestroyed)
             {
                 MarkDestroyed(child);

@@ -205,6 +205,31 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Step();
     }
 
+    /// <summary>Press several objects in the same frame, finger i on the i-th name; they stay held.</summary>
+    public void PressTogether(params string[] names)
+    {
+        for (int i = 0; i < names.Length; i++)
+        {
+            Queue(i, PointerPhase.Down, ScreenPointOf(Get(names[i])));
+        }
+
+        Step();
+    }
+
+    /// <summary>Lift every finger that is down, all in the same frame.</summary>
+    public void ReleaseAll()
+    {
+        for (int i = 0; i < _held.Length; i++)
+        {
+            if (_held[i])
+            {
+                Queue(i, PointerPhase.Up, _lastPosition[i]);
+            }
+        }
+
+        Step();
+    }
+
     /// <summary>Press at one screen point, move to another in even steps (one per frame), release there.</summary>
     public void DragScreen(Vector2 from, Vector2 to, int steps = 10, int pointer = 0, bool release = true)
     {
@@ -265,12 +290,30 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         set => _acceleration = value;
     }
 
+    // ------------------------------------------------------------ reading state
+
+    /// <summary>The object's own colour: its image's, else its label's, else its picture's tint (a button's press tint not applied).</summary>
+    public Color ColorOf(string name)
+    {
+        var o = Get(name);
+        return o.GetComponent<Image>()?.Color
+            ?? o.GetComponent<Label>()?.Color
+            ?? o.GetComponent<PictureRenderer>()?.Color
+            ?? throw new InvalidOperationException($"'{name}' has no image, label or picture.");
+    }
+
+    public float FillAmountOf(string name) => Get<Image>(name).FillAmount;
+
+    public float SliderValue(string name) => Get<Slider>(name).Value;
+
     private readonly Vector2[] _lastPosition = new Vector2[10];
+    private readonly bool[] _held = new bool[10];
 
     private void Queue(int pointer, PointerPhase phase, Vector2 screen)
     {
         _queued.Add(new PointerEvent(pointer, phase, screen));
         _lastPosition[pointer] = screen;
+        _held[pointer] = phase != PointerPhase.Up && (phase == PointerPhase.Down || _held[pointer]);
     }
 
     void IInputSource.Poll(InputState input)

@@ -211,8 +211,10 @@ public sealed class PointerDispatcher
             bool over = control.Rect?.CanvasRect.Contains(cpos) == true && HitUi(screen, out _) is GameObject top && IsSelfOrDescendant(top, control.GameObject);
             control.IsPressed = false;
             control.PressEnded(cpos, over || (control is Dropdown d && d.IsOpen));
-            foreach (var c in control.GameObject.Components)
+            var components = control.GameObject.Components;
+            for (int k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 if (!c.GameObject.IsDestroyed)
                 {
                     c.OnPressReleased();
@@ -312,8 +314,10 @@ public sealed class PointerDispatcher
     {
         for (; o != null; o = o.Parent)
         {
-            foreach (var c in o.Components)
+            var components = o.Components;
+            for (int k = 0; k < components.Count; k++)
             {
+                var c = components[k];
                 if (c is not (UIRect or Image or Label or Canvas))
                 {
                     return o;
@@ -440,8 +444,10 @@ public sealed class PointerDispatcher
 
     private static bool CatchesPointer(GameObject o)
     {
-        foreach (var c in o.Components)
+        var components = o.Components;
+        for (int k = 0; k < components.Count; k++)
         {
+            var c = components[k];
             switch (c)
             {
                 case Image img when img.RaycastTarget && img.Enabled:
@@ -485,17 +491,11 @@ public sealed class PointerDispatcher
         for (int i = 0; i < objects.Count; i++)
         {
             var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy || o.GetComponent<UIRect>() != null)
+            if (o.IsDestroyed || !o.ActiveInHierarchy || !Hits(o, point, out int order))
             {
                 continue;
             }
 
-            if (!Hits(o, point))
-            {
-                continue;
-            }
-
-            int order = o.GetComponent<PictureRenderer>()?.Order ?? 0;
             if (best == null || order >= bestOrder)
             {
                 best = o;
@@ -506,33 +506,52 @@ public sealed class PointerDispatcher
         return best;
     }
 
-    private static bool Hits(GameObject o, Vector2 point)
+    /// <summary>
+    /// Whether a world object is under the point: its colliders decide when it has any, else its picture's box.
+    /// One pass over the components, as this runs for every object on every pointer event.
+    /// </summary>
+    private static bool Hits(GameObject o, Vector2 point, out int order)
     {
+        order = 0;
         bool hasCollider = false;
-        foreach (var c in o.Components)
+        bool overCollider = false;
+        PictureRenderer? pr = null;
+        var components = o.Components;
+        for (int k = 0; k < components.Count; k++)
         {
-            if (c is Collider2D col && col.Enabled)
+            switch (components[k])
             {
-                hasCollider = true;
-                if (col.OverlapPoint(point))
-                {
-                    return true;
-                }
+                case UIRect:
+                    return false;
+                case Collider2D col when col.Enabled:
+                    hasCollider = true;
+                    overCollider = overCollider || col.OverlapPoint(point);
+                    break;
+                case PictureRenderer r:
+                    pr ??= r;
+                    break;
             }
         }
 
+        order = pr?.Order ?? 0;
         if (hasCollider)
         {
-            return false;
+            return overCollider;
         }
 
-        var pr = o.GetComponent<PictureRenderer>();
         if (pr?.Picture == null || !pr.Clickable || !pr.Enabled)
         {
             return false;
         }
 
-        var local = MathX.Rotate(new Vector2(point.X - o.Position.X, point.Y - o.Position.Y), -o.EulerAngles.Z);
+        var position = o.Position;
+        var local = new Vector2(point.X - position.X, point.Y - position.Y);
+        float angle = o.EulerAngles.Z;
+        if (angle != 0f)
+        {
+            local = MathX.Rotate(local, -angle);
+        }
+
         var s = o.LossyScale;
         if (s.X == 0 || s.Y == 0)
         {

@@ -30,15 +30,18 @@ public sealed class Camera : Component
                 return OrthographicSize;
             }
 
-            float distance = MathF.Abs(GameObject.Position.Z);
-            return distance * MathF.Tan(FieldOfView * MathF.PI / 360f);
+            return HalfHeightAt(0f);
         }
     }
+
+    /// <summary>Half the visible height on the plane at depth <paramref name="z"/>: a perspective camera sees more farther away.</summary>
+    public float HalfHeightAt(float z) =>
+        Orthographic ? OrthographicSize : MathF.Abs(z - GameObject.Position.Z) * MathF.Tan(FieldOfView * MathF.PI / 360f);
 
     public Vector2 WorldToScreen(Vector3 world)
     {
         var c = GameObject.Position;
-        float halfH = HalfHeight;
+        float halfH = HalfHeightAt(world.Z);
         float halfW = halfH * Aspect;
         float sx = ((world.X - c.X) / halfW * 0.5f + 0.5f) * Engine.ScreenWidth;
         float sy = (0.5f - ((world.Y - c.Y) / halfH * 0.5f)) * Engine.ScreenHeight;

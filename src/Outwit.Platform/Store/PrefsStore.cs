@@ -246,6 +246,13 @@ public sealed class PrefsStore
     private void SetAside(string path, string why)
     {
         string aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture);
+
+        // Two bad files within one millisecond must not meet at one name: an earlier one is never replaced.
+        for (int n = 2; File.Exists(aside) && n < 100; n++)
+        {
+            aside = path + ".corrupt-" + DateTime.UtcNow.ToString("yyyyMMdd-HHmmss-fff", CultureInfo.InvariantCulture) + "-" + n.ToString(CultureInfo.InvariantCulture);
+        }
+
         try
         {
             File.Move(path, aside);

@@ -69,7 +69,8 @@ public sealed class ScrollView : UIControl
             delta.Y = 0;
         }
 
-        var scale = GameObject.Parent?.GetComponent<UIRect>()?.Scale ?? Vector2.One;
+        // The content's anchored position is in its parent's units, which carry the parent's scales.
+        var scale = Content.GameObject.Parent?.GetComponent<UIRect>()?.Scale ?? Vector2.One;
         Content.AnchoredPosition += new Vector2(scale.X == 0 ? 0 : delta.X / scale.X, scale.Y == 0 ? 0 : delta.Y / scale.Y);
     }
 

@@ -8,7 +8,7 @@ public class HintStoreTests
     /// <summary>A plain level (the shell alone) opened as its card would open it, with a balance.</summary>
     private static GameHost OpenLevel(int coins, int level = MenuContent.ShellLevel)
     {
-        var game = new GameHost("", MenuContent.Root);
+        var game = new GameHost("", contentRoot: MenuContent.Root);
         game.Coins = coins;
         mbase.actuallevel = level;
         mbase.sceneloadnum = "lvl" + MenuContent.ShellLevel;
@@ -221,12 +221,14 @@ public class HintStoreTests
     [Fact]
     public void A_skipped_level_shows_pale_red_in_the_chooser_and_the_next_card_opens()
     {
-        using var game = new GameHost("", MenuContent.Root);
-        game.Coins = 60;
+        using var game = new GameHost("", contentRoot: MenuContent.Root);
         SafePrefs.SetInt("L1", 1);
         SafePrefs.SetInt("L2", 1);
         game.Host.Load("menu");
         game.Host.StepSeconds(0.6f);
+
+        // After the first start's defaults, which the menu applies.
+        game.Coins = 60;
         var chooser = new Chooser(game);
         game.Host.Tap(chooser.Card(3));
         game.Host.StepSeconds(1.1f);

@@ -12,7 +12,7 @@ public class LevelChooserTests
     /// <summary>A menu opened on a store holding the given level states ("L" + N).</summary>
     private static (GameHost Game, Chooser Chooser) OpenMenu(params (int Level, int State)[] states)
     {
-        var game = new GameHost("", MenuContent.Root);
+        var game = new GameHost("", contentRoot: MenuContent.Root);
         foreach (var (level, state) in states)
         {
             SafePrefs.SetInt("L" + level, state);

@@ -6,7 +6,7 @@ public class MenuDialogTests
 {
     private static GameHost OpenMenu()
     {
-        var game = new GameHost("", MenuContent.Root);
+        var game = new GameHost("", contentRoot: MenuContent.Root);
         game.Host.Load("menu");
         game.Host.Step(2);
         return game;
@@ -120,7 +120,7 @@ public class MenuDialogTests
     [MemberData(nameof(Screens))]
     public void The_camera_keeps_the_design_width_on_any_screen(int width, int height, bool orthographic, float widthOrHeight, float expected)
     {
-        using var game = new GameHost("", MenuContent.Root);
+        using var game = new GameHost("", contentRoot: MenuContent.Root);
         game.Engine.ScreenWidth = width;
         game.Engine.ScreenHeight = height;
         game.Host.Load("menu");
@@ -137,7 +137,7 @@ public class MenuDialogTests
     [Fact]
     public void A_perspective_camera_on_a_tall_screen_widens_its_view_to_keep_the_width()
     {
-        using var game = new GameHost("", MenuContent.Root);
+        using var game = new GameHost("", contentRoot: MenuContent.Root);
         game.Engine.ScreenWidth = 1080;
         game.Engine.ScreenHeight = 2340;
         game.Host.Load("menu");
@@ -156,7 +156,7 @@ public class MenuDialogTests
     [Fact]
     public void The_real_level_camera_shows_the_design_width_on_a_tall_screen()
     {
-        using var game = new GameHost("", MenuContent.Root);
+        using var game = new GameHost("", contentRoot: MenuContent.Root);
         game.Engine.ScreenWidth = 1080;
         game.Engine.ScreenHeight = 2340;
         mbase.actuallevel = MenuContent.ShellLevel;

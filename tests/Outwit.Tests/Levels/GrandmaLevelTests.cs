@@ -1,0 +1,64 @@
+using Outwit.Platform;
+
+namespace Outwit.Tests.Levels;
+
+public class GrandmaLevelTests
+{
+    private static void TapPath(GameHost game, string path) => game.Host.Tap(game.Host.GetPath(path));
+
+    [Fact]
+    public void Closing_grandmas_eyes_first_lets_the_cookie_be_taken()
+    {
+        using var game = LevelOutcome.Open(5);
+        TapPath(game, "Awake/Eyes");
+        Assert.True(game.Host.GetPath("Asleep").ActiveSelf);
+        Assert.False(game.Host.GetPath("Awake").ActiveSelf);
+        Assert.True(game.Host.GetPath("Asleep/Snore").GetComponent<AudioSource>()!.IsPlaying);
+
+        TapPath(game, "Asleep/Jar");
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 5);
+    }
+
+    [Fact]
+    public void Reaching_for_the_jar_under_her_eyes_loses_and_every_loss_opens_a_dialog()
+    {
+        using var game = LevelOutcome.Open(5);
+        TapPath(game, "Awake/Jar");
+        game.Host.Step();
+        LevelOutcome.AssertLost(game, 5);
+
+        // The losing side has no latch: a second loss (here from the handler, the dialog now covers the jar)
+        // opens a second dialog.
+        game.Host.Get<lvl47>("Level").Lose();
+        Assert.Equal(2, game.Host.Count("RestartDialog(Clone)"));
+    }
+
+    [Fact]
+    public void Her_eyes_close_once_and_stay_closed()
+    {
+        using var game = LevelOutcome.Open(5);
+        var level = game.Host.Get<lvl47>("Level");
+        level.ClickGrandMaEyes();
+        game.Host.GetPath("Awake").SetActive(true);
+        level.ClickGrandMaEyes();
+
+        Assert.True(game.Host.GetPath("Awake").ActiveSelf, "a second call does not swap the states again");
+        Assert.True(game.Host.GetPath("Asleep").ActiveSelf);
+    }
+
+    [Fact]
+    public void A_loss_after_the_win_still_opens_a_dialog_but_pays_nothing_more()
+    {
+        using var game = LevelOutcome.Open(5);
+        var level = game.Host.Get<lvl47>("Level");
+        level.Win();
+        level.Lose();
+        level.Win();
+        game.Host.Step();
+
+        Assert.Equal(1, game.Host.Count("WonPage(Clone)"));
+        Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
+        Assert.Equal(12, game.Coins);
+    }
+}

@@ -1,0 +1,38 @@
+using Outwit.Platform;
+
+namespace Outwit.Tests.Levels;
+
+public class LevelTextTests
+{
+    public static TheoryData<int> Levels() => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
+
+    private static Dictionary<string, string> Language(string code)
+    {
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        I18n.Parse(File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "I18n", code + ".txt")), table);
+        return table;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void Every_text_of_a_level_and_its_hint_exists_in_all_four_languages(int level)
+    {
+        using var game = new GameHost(LevelWin.Scene(level));
+        game.Engine.Spawn(game.Template("Hint" + level));
+        game.Host.Step();
+
+        var ids = game.Engine.Objects
+            .Select(o => o.GetComponent<I18nTextTranslator>())
+            .Where(t => t != null)
+            .Select(t => t!.TextId)
+            .ToHashSet();
+        Assert.Contains($"lvl{level}.riddle", ids);
+        Assert.Contains($"lvl{level}.hint", ids);
+
+        foreach (var code in new[] { "en", "ru", "de", "es" })
+        {
+            var table = Language(code);
+            Assert.All(ids, id => Assert.False(string.IsNullOrWhiteSpace(table.GetValueOrDefault(id)), $"{code}: {id}"));
+        }
+    }
+}

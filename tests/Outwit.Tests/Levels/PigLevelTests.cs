@@ -1,0 +1,80 @@
+namespace Outwit.Tests.Levels;
+
+public class PigLevelTests
+{
+    private static bool Awake(GameHost game) => game.Host.GetPath("PigAwake").ActiveSelf;
+
+    [Fact]
+    public void Keeping_a_finger_on_the_pig_wakes_it_and_the_page_follows_a_second_later()
+    {
+        using var game = LevelOutcome.Open(3);
+        game.Host.Press("Pig");
+        game.Host.StepSeconds(3.05f);
+        Assert.True(Awake(game));
+        Assert.False(game.Host.GetPath("Pig").ActiveSelf);
+        Assert.False(game.Host.Exists("WonPage(Clone)"));
+
+        game.Host.Release();
+        game.Host.StepSeconds(1f);
+        LevelOutcome.AssertFirstWin(game, 3);
+    }
+
+    [Fact]
+    public void Tapping_the_pig_again_and_again_does_not_wake_it()
+    {
+        using var game = LevelOutcome.Open(3);
+        for (int i = 0; i < 12; i++)
+        {
+            game.Host.Tap("Pig");
+            game.Host.StepSeconds(0.4f);
+        }
+
+        game.Host.StepSeconds(5f);
+        Assert.False(Awake(game));
+        LevelOutcome.AssertNotDecided(game, 3);
+    }
+
+    [Fact]
+    public void A_press_let_go_after_two_and_a_half_seconds_does_not_wake_it()
+    {
+        using var game = LevelOutcome.Open(3);
+        game.Host.Hold("Pig", 2.5f);
+        game.Host.StepSeconds(5f);
+
+        Assert.False(Awake(game));
+        LevelOutcome.AssertNotDecided(game, 3);
+    }
+
+    [Fact]
+    public void A_release_and_a_new_press_between_two_looks_go_unnoticed()
+    {
+        using var game = LevelOutcome.Open(3);
+        game.Host.Press("Pig");                 // 0 s: the first chain starts
+        game.Host.StepSeconds(0.5f);
+        game.Host.Release();                    // 0.5 s
+        game.Host.StepSeconds(0.4f);
+        game.Host.Press("Pig");                 // 0.9 s: a second chain, ending at 3.9 s
+        game.Host.StepSeconds(2.2f);            // 3.1 s: the first chain found the press at 1, 2 and 3 s
+        Assert.True(Awake(game));
+
+        game.Host.StepSeconds(2f);              // past the second chain's end and the page's second
+        Assert.Equal(1, game.Host.Count("WonPage(Clone)"));
+        Assert.Equal(12, game.Coins);
+    }
+
+    [Fact]
+    public void A_release_seen_at_a_look_ends_that_chain()
+    {
+        using var game = LevelOutcome.Open(3);
+        game.Host.Press("Pig");
+        game.Host.StepSeconds(1.5f);
+        game.Host.Release();                    // the look at 2 s finds no press
+        game.Host.StepSeconds(0.7f);
+        game.Host.Press("Pig");                 // 2.2 s: its own chain wins at 5.2 s
+        game.Host.StepSeconds(2.7f);
+        Assert.False(Awake(game));
+
+        game.Host.StepSeconds(0.4f);
+        Assert.True(Awake(game));
+    }
+}

@@ -9,11 +9,13 @@ public class HintStoreTests
     private static GameHost OpenLevel(int coins, int level = MenuContent.ShellLevel)
     {
         var game = new GameHost("", contentRoot: MenuContent.Root);
-        game.Coins = coins;
         mbase.actuallevel = level;
         mbase.sceneloadnum = "lvl" + MenuContent.ShellLevel;
         game.Host.Load("lvl" + MenuContent.ShellLevel);
         game.Host.Step(2);
+
+        // After the first start's defaults, which every scene's game base applies.
+        game.Coins = coins;
         return game;
     }
 

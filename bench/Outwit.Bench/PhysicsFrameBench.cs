@@ -18,6 +18,10 @@ public class PhysicsFrameBench
     private HeadlessHost _host = null!;
     private readonly List<GameObject> _objects = new();
 
+    public HeadlessHost Host => _host;
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
     [GlobalSetup]
     public void Setup() => _host = new HeadlessHost();
 

@@ -12,6 +12,12 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 1 && args[0] == "--physics")
+        {
+            PhysicsProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Aether = nkast.Aether.Physics2D;
 
 namespace Outwit.Platform;
@@ -32,8 +33,11 @@ public sealed class PhysicsWorld
     private readonly Vector2[] _twoPoints = new Vector2[2];
     private readonly Aether.Dynamics.QueryReportFixtureDelegate _reportKinematicOverlap;
     private Aether.Dynamics.Fixture? _queried;
-    private HashSet<long> _touching = new();
-    private HashSet<long> _touchingBefore = new();
+    // Collider pair → the step it was last seen touching in; pairs apart for longer are swept out now and then.
+    private readonly Dictionary<long, long> _touchedAt = new();
+    private readonly List<long> _apart = new();
+    private long _stepNumber;
+    private int _touchingNow;
     private int _nextId = 1;
 
     internal PhysicsWorld(Engine engine)
@@ -268,10 +272,11 @@ public sealed class PhysicsWorld
 
     private static void UpdateSurface(Collider2D col)
     {
-        foreach (var f in col.Fixtures)
+        var fixtures = col.Fixtures;
+        for (int i = 0; i < fixtures.Count; i++)
         {
-            f.Friction = col.Friction;
-            f.Restitution = col.Bounciness;
+            fixtures[i].Friction = col.Friction;
+            fixtures[i].Restitution = col.Bounciness;
         }
     }
 
@@ -359,11 +364,20 @@ public sealed class PhysicsWorld
             }
 
             var o = host.Owner;
-            var p = o.Position;
             var bp = body.Position;
-            o.Position = new Vector3(bp.X, bp.Y, p.Z);
             float angle = body.Rotation * RadToDeg;
-            if (MathF.Abs(MathX.Angle360(angle) - host.KnownAngle) > 1e-4f)
+            bool turned = MathF.Abs(MathX.Angle360(angle) - host.KnownAngle) > 1e-4f;
+
+            // A top-level object already where its body is (a sleeping body's) would be written the very
+            // values it has: the place seen before the step is still the known one, nothing runs in between.
+            if (!turned && o.Parent == null && host.KnownPosition.X == bp.X && host.KnownPosition.Y == bp.Y)
+            {
+                continue;
+            }
+
+            var p = o.Position;
+            o.Position = new Vector3(bp.X, bp.Y, p.Z);
+            if (turned)
             {
                 var e = o.EulerAngles;
                 o.EulerAngles = new Vector3(e.X, e.Y, angle);
@@ -378,8 +392,8 @@ public sealed class PhysicsWorld
     /// <summary>Pairs of colliders touching now that did not touch after the previous step.</summary>
     private void CollectBeganContacts()
     {
-        (_touchingBefore, _touching) = (_touching, _touchingBefore);
-        _touching.Clear();
+        _stepNumber++;
+        _touchingNow = 0;
         var head = _world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
@@ -389,7 +403,7 @@ public sealed class PhysicsWorld
             }
 
             long key = PairKey(a, b);
-            if (!_touching.Add(key) || _touchingBefore.Contains(key))
+            if (!BeganTouching(key))
             {
                 continue;
             }
@@ -401,6 +415,45 @@ public sealed class PhysicsWorld
         }
 
         CollectKinematicTriggers();
+        SweepApartPairs();
+    }
+
+    /// <summary>Marks the pair touching in this step; true the first time in a step after one it was apart in.</summary>
+    private bool BeganTouching(long key)
+    {
+        ref long seen = ref CollectionsMarshal.GetValueRefOrAddDefault(_touchedAt, key, out bool known);
+        if (known && seen == _stepNumber)
+        {
+            return false;
+        }
+
+        bool touchedBefore = known && seen == _stepNumber - 1;
+        seen = _stepNumber;
+        _touchingNow++;
+        return !touchedBefore;
+    }
+
+    private void SweepApartPairs()
+    {
+        if (_touchedAt.Count <= (2 * _touchingNow) + 64)
+        {
+            return;
+        }
+
+        foreach (var (key, seen) in _touchedAt)
+        {
+            if (seen != _stepNumber)
+            {
+                _apart.Add(key);
+            }
+        }
+
+        foreach (long key in _apart)
+        {
+            _touchedAt.Remove(key);
+        }
+
+        _apart.Clear();
     }
 
     /// <summary>
@@ -449,7 +502,7 @@ public sealed class PhysicsWorld
         }
 
         long key = PairKey(a, b);
-        if (_touching.Add(key) && !_touchingBefore.Contains(key))
+        if (BeganTouching(key))
         {
             _events.Add(new PhysicsEvent(a, b, true, 0, Vector2.Zero, Vector2.Zero));
         }

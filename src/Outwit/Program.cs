@@ -1,4 +1,5 @@
 using Outwit.Platform;
+using Outwit.Platform.Desktop;
 
 namespace Outwit;
 
@@ -7,13 +8,112 @@ public static class Program
     public static int Main(string[] args)
     {
         ComponentTypes.Register(typeof(Program).Assembly);
-        if (args.Contains("--check-content"))
+        var options = LaunchOptions.Parse(args, out string? error);
+        if (options == null)
         {
-            return CheckContent();
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Help);
+            return 2;
         }
 
-        Console.Error.WriteLine("The desktop window is not built yet; running the content check.");
-        return CheckContent();
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Help);
+            return 0;
+        }
+
+        return options.CheckContent ? CheckContent() : Play(options);
+    }
+
+    private static int Play(LaunchOptions options)
+    {
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        Directory.CreateDirectory(dataDir);
+        using var log = new Log(Path.Combine(dataDir, "outwit.log"));
+        log.Info($"Outwit starting, data in {dataDir}");
+
+        // The content and the first scene load while the window and its fonts are made: the player sees
+        // the first frame sooner.
+        var loading = Task.Run(() => LoadGame(options, dataDir, log));
+        using var window = new DesktopWindow(
+            new WindowOptions { FontPath = options.FontPath, Antialias = options.Antialias, Frames = options.Frames, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
+            log);
+        var engine = loading.GetAwaiter().GetResult();
+        if (engine == null)
+        {
+            return 1;
+        }
+
+        engine.Renderer = window.Renderer;
+        engine.InputSource = window.Input;
+        engine.Audio = window.Audio;
+        window.Run(engine);
+        return 0;
+    }
+
+    private static Engine? LoadGame(LaunchOptions options, string dataDir, Log log)
+    {
+        var engine = new Engine(new EngineOptions
+        {
+            Content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot),
+            Prefs = new PrefsStore(dataDir, log),
+            Log = log,
+            Device = new DesktopDevice(log, options.Offline, options.Language),
+            ScreenWidth = DesktopWindow.DefaultWidth,
+            ScreenHeight = DesktopWindow.DefaultHeight,
+        });
+        ChooseLanguage(engine, options.Language);
+        return OpenFirstScene(engine, options) ? engine : null;
+    }
+
+    /// <summary>
+    /// A language asked for on the command line becomes the stored one; a stored language is loaded now.
+    /// Without either, the first start picks it from the system as usual.
+    /// </summary>
+    private static void ChooseLanguage(Engine engine, string? language)
+    {
+        if (language != null)
+        {
+            engine.Prefs.SetString("gamelang", language);
+        }
+
+        if (engine.Prefs.GetString("gamelang").Length > 0)
+        {
+            I18n.LoadLanguage();
+        }
+    }
+
+    private static bool OpenFirstScene(Engine engine, LaunchOptions options)
+    {
+        string scene = options.Scene ?? (engine.Content.HasScene("start") ? "start" : "menu");
+
+        // Opening a level straight away is what its card in the chooser does: the number goes first.
+        int level = LaunchOptions.LevelOf(scene);
+        if (level > 0)
+        {
+            mbase.actuallevel = level;
+            mbase.sceneloadnum = scene;
+        }
+
+        if (!engine.LoadSceneNow(scene))
+        {
+            engine.Log.Info($"The first scene '{scene}' could not be opened; quitting.");
+            return false;
+        }
+
+        foreach (var name in options.Spawns)
+        {
+            var template = engine.Content.FindTemplate(name);
+            if (template == null)
+            {
+                engine.Log.Info($"There is no template '{name}' to place; quitting.");
+                return false;
+            }
+
+            engine.Spawn(template);
+        }
+
+        return true;
     }
 
     private static int CheckContent()

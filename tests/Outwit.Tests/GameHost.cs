@@ -8,10 +8,13 @@ namespace Outwit.Tests;
 /// </summary>
 public sealed class GameHost : IDisposable
 {
-    public GameHost(string scene = "menu")
+    /// <param name="scene">The scene to open, or "" to open none yet.</param>
+    /// <param name="dataDir">A data folder that outlives the host (a later launch on the same machine); a fresh one when null.</param>
+    /// <param name="contentRoot">Another content folder than the game's own (the game's content with extra scenes).</param>
+    public GameHost(string scene = "menu", string? dataDir = null, string? contentRoot = null)
     {
         ResetStatics();
-        Host = new HeadlessHost();
+        Host = new HeadlessHost(contentRoot, dataDir);
         if (scene.Length > 0)
         {
             // Opening a level straight away is what its card in the chooser does: the number goes first.
@@ -38,6 +41,12 @@ public sealed class GameHost : IDisposable
         neededval.mskips = "";
         neededval.mhelps = "";
         rateus.tltd = false;
+        snapscrolling.actuallvl = 0;
+        snapscrolling.needtospawn = false;
+        soundmenu.spawn = false;
+        musicbg.ResetForNewRun();
+        I18n.ResetForNewRun();
+        lvl17vase.swiped = false;
     }
 
     public int Coins

@@ -26,6 +26,8 @@ public sealed partial class Engine
     /// <summary>Replaces the current scene at once. Used to start the game and by the test host.</summary>
     public bool LoadSceneNow(string name)
     {
+        // The scene's creation hooks run here, outside a frame: they must see this engine.
+        Current = this;
         Scene next;
         List<GameObject> built;
         try

@@ -32,20 +32,24 @@ public sealed class Log : IDisposable
 
     public IReadOnlyList<string> Lines => _lines;
 
+    /// <summary>Safe from any thread: the desktop loads the first scene while its window opens.</summary>
     public void Info(string line)
     {
-        _lines.Add(line);
-        if (_lines.Count > KeepLines)
+        lock (_lines)
         {
-            _lines.RemoveAt(0);
-        }
+            _lines.Add(line);
+            if (_lines.Count > KeepLines)
+            {
+                _lines.RemoveAt(0);
+            }
 
-        if (_toStderr)
-        {
-            Console.Error.WriteLine(line);
-        }
+            if (_toStderr)
+            {
+                Console.Error.WriteLine(line);
+            }
 
-        _file?.WriteLine(line);
+            _file?.WriteLine(line);
+        }
     }
 
     public void Dispose() => _file?.Dispose();

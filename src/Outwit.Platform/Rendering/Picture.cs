@@ -37,7 +37,7 @@ public sealed class Shape
     /// <summary>Rotation of rectangles, ellipses and texts, in degrees.</summary>
     public float Rotation { get; init; }
 
-    /// <summary>Polygon corners (convex or star-shaped around the first), or the two ends of a line.</summary>
+    /// <summary>Polygon corners (any simple polygon, either winding), or the two ends of a line.</summary>
     public Vector2[] Points { get; init; } = Array.Empty<Vector2>();
 
     /// <summary>Line and arc width; 0 fills an arc as a pie slice.</summary>

@@ -1,3 +1,4 @@
+using System.Collections;
 using Outwit.Platform;
 
 namespace Outwit;
@@ -26,6 +27,121 @@ public class mbase : Component
     public static int bannerseconds;
     public static bool clickwin;
     public static bool watchedadfromwonpage;
+
+    public Template? bannerholder;
+
+    private float elapsed;
+    public float duration;
+    private float musicneeded;
+    private float soundneeded;
+
+    public Template?[] musics = Array.Empty<Template?>();
+    private int rndmusic;
+    public GameObject mouthhappy = null!;
+    public GameObject mouthserious = null!;
+    public GameObject?[] tips = Array.Empty<GameObject?>();
+    private int rndtip;
+
+    // The engine has one mixer, which carries both exposed levels.
+    private AudioMixer master => Engine.Mixer;
+
+    private AudioMixer mixer => Engine.Mixer;
+
+    /// <summary>The music picked at creation (read by the tests).</summary>
+    public int PickedMusic => rndmusic;
+
+    /// <summary>The tip picked at creation (read by the tests).</summary>
+    public int PickedTip => rndtip;
+
+    protected override void OnCreate()
+    {
+        if (bannerholder != null)
+        {
+            Spawn(bannerholder);
+        }
+
+        lastsec = 0;
+        showbanner = 0;
+        Time.TargetFrameRate = 60;
+        playadrew5 = false;
+        needornot = false;
+        SetUpRun();
+        PickMusic();
+        PickTip();
+    }
+
+    /// <summary>The first-start defaults, or else the once-per-run set-up of the first scene of a launch.</summary>
+    private void SetUpRun()
+    {
+        if (SafePrefs.GetInt("firststart") != 1)
+        {
+            Prefs.SetFloat("SoundW", 1.0f);
+            Prefs.SetFloat("MusicW", 0.7f);
+            SafePrefs.SetInt("coins", 10);
+            SafePrefs.SetInt("firststart", 1);
+            firstoopen = true;
+            I18n.GetLanguagee();
+            I18n.LoadLanguage();
+            sceneloadnum = "menu";
+        }
+        else if (!firstoopen)
+        {
+            sceneloadnum = "menu";
+            firstoopen = true;
+            I18n.LoadLanguage();
+        }
+    }
+
+    private void PickMusic()
+    {
+        Engine.Random.Seed(Engine.Clock.Now.Millisecond);
+        rndmusic = Engine.Random.Range(0, musics.Length);
+        if (rndmusic < musics.Length && musics[rndmusic] is Template music)
+        {
+            Spawn(music);
+        }
+    }
+
+    private void PickTip()
+    {
+        Engine.Random.Seed(Engine.Clock.Now.Millisecond);
+        rndtip = Engine.Random.Range(0, tips.Length);
+        if (rndtip < tips.Length && tips[rndtip] is GameObject tip)
+        {
+            tip.SetActive(true);
+        }
+
+        bool happy = rndtip is 0 or 1 or 3 or 4 or 6;
+        (happy ? mouthhappy : mouthserious).SetActive(true);
+    }
+
+    protected override void OnStart()
+    {
+        soundneeded = Decibels(Prefs.GetFloat("SoundW"));
+        master.SetFloat(AudioMixer.SoundParameter, soundneeded);
+        mixer.SetFloat(AudioMixer.MusicParameter, AudioMixer.SilenceDecibels);
+        musicneeded = Decibels(Prefs.GetFloat("MusicW"));
+        StartRoutine(FadeInMusic());
+    }
+
+    /// <summary>Raises the music from silence to its stored level, linearly in decibels, over <see cref="duration"/> seconds.</summary>
+    private IEnumerator FadeInMusic()
+    {
+        elapsed = 0f;
+        while (elapsed < duration)
+        {
+            float share = Math.Clamp(elapsed / duration, 0f, 1f);
+            mixer.SetFloat(AudioMixer.MusicParameter, AudioMixer.SilenceDecibels + ((musicneeded - AudioMixer.SilenceDecibels) * share));
+            elapsed += Time.DeltaTime;
+            yield return null;
+        }
+
+        master.SetFloat(AudioMixer.SoundParameter, soundneeded);
+        mixer.SetFloat(AudioMixer.MusicParameter, musicneeded);
+    }
+
+    /// <summary>The level of a slider position: 20 log10 of it; 1 is 0 dB, 0.0001 is -80 dB.</summary>
+    public static float Decibels(float sliderPosition) => 20f * MathF.Log10(sliderPosition);
 
     /// <summary>Puts the game state back to its launch values (a new run of the process, for tests).</summary>
     public static void ResetGameState()

@@ -57,6 +57,9 @@ public static class I18n
     public static void GetLanguagee() =>
         Engine.Current.Prefs.SetString("gamelang", Get2LetterISOCodeFromSystemLanguage().ToLower(CultureInfo.InvariantCulture));
 
+    /// <summary>Drops the table, as a new launch of the process does.</summary>
+    internal static void ResetForNewRun() => Fields = null!;
+
     /// <summary>The text under a key, or the fallback when the table lacks it (for code-made labels).</summary>
     public static string Text(string key, string fallback = "") =>
         Fields != null && Fields.TryGetValue(key, out var t) ? t : fallback;

@@ -10,7 +10,7 @@ public class I18nTextTranslator : Component
     protected override void OnStart()
     {
         var label = GetComponent<Label>();
-        if (label == null || TextId.Length == 0)
+        if (label == null)
         {
             return;
         }
@@ -21,6 +21,7 @@ public class I18nTextTranslator : Component
             return;
         }
 
+        // A key the table lacks keeps the label's content text.
         if (I18n.Fields != null && I18n.Fields.TryGetValue(TextId, out var text))
         {
             label.Text = text;

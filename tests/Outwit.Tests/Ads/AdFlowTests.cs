@@ -243,7 +243,8 @@ public class AdFlowTests
     [InlineData(0, 0, 1, 0, false, 0)]
     public void Banners_are_spaced_by_two_minutes_of_the_local_day(int lastsec, int hour, int minute, int second, bool requested, int after)
     {
-        using var game = Open();
+        // A bare scene: a level's own game base would already have asked for its banner at load.
+        using var game = new GameHost("");
         game.Host.ClockFollowsFrames = false;
         game.Host.Clock.Set(hour, minute, second);
         mbase.lastsec = lastsec;

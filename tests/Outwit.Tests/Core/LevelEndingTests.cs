@@ -24,7 +24,7 @@ public class LevelEndingTests
             Assert.Equal(1, SafePrefs.GetInt("L3"));
             Assert.Equal("L3", level.Key);
             Assert.Equal(12, game.Coins);
-            Assert.Equal("+2", game.Host.Get<Label>("Amount").Text);
+            Assert.Equal("+2", game.Host.GetPath("CoinsPopup(Clone)/Bubble/Amount").GetComponent<Label>()!.Text);
             Assert.True(game.Host.Exists("WonPage(Clone)"));
             Assert.True(game.Host.GetPath("WonPage(Clone)/Card/Text").ActiveSelf);
             Assert.False(game.Host.GetPath("WonPage(Clone)/Card/TextAlready").ActiveSelf);

@@ -23,7 +23,8 @@ public class ResultPageTests
     [Fact]
     public void Three_next_presses_on_three_levels_make_one_interstitial_request()
     {
-        using var game = new GameHost();
+        // No scene of the game: its ad component would take the requests this test reads.
+        using var game = new GameHost("");
         mbase.actuallevel = Level;
 
         OpenPage(game).OnClickNext();
@@ -100,7 +101,8 @@ public class ResultPageTests
     [Fact]
     public void The_bonus_button_asks_for_a_rewarded_ad_worth_ten()
     {
-        using var game = new GameHost();
+        // No scene of the game: its ad component would take the requests this test reads.
+        using var game = new GameHost("");
         OpenPage(game);
         game.Host.Tap(game.Host.GetPath("WonPage(Clone)/Card/Bonus"));
 

@@ -5,7 +5,7 @@ namespace Outwit.Tests.Engine;
 /// <summary>Hosts over the small engine fixtures, with a clean probe log.</summary>
 public static class Fixture
 {
-    public static string Root => Path.Combine(AppContext.BaseDirectory, "fixtures", "engine");
+    public static string Root => Path.Combine(AppContext.BaseDirectory, "Fixtures", "engine");
 
     public static HeadlessHost Host(string scene = "empty", int width = 1080, int height = 1920)
     {

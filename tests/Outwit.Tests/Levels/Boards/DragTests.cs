@@ -18,12 +18,23 @@ public class DragTests
         return o;
     }
 
+    /// <summary>A scene with only a camera, so that no menu control stands over the dragged objects.</summary>
+    private static GameHost BareScene()
+    {
+        var game = new GameHost("");
+        var camera = game.Engine.CreateObject("Main Camera");
+        camera.Tag = "MainCamera";
+        camera.LocalPosition = new Vector3(0f, 0f, -10f);
+        camera.AddComponent<Camera>();
+        return game;
+    }
+
     private static Vector2 Screen(GameHost game, float x, float y) => game.Host.ScreenPointOfWorld(new Vector2(x, y));
 
     [Fact]
     public void A_dragged_board_keeps_its_grab_offset_and_comes_to_depth_zero()
     {
-        using var game = new GameHost();
+        using var game = BareScene();
         var board = Draggable<doska>(game, new Vector3(1f, -3f, 4f));
 
         game.Host.PressAt(Screen(game, 1.5f, -3.5f));
@@ -39,7 +50,7 @@ public class DragTests
     [Fact]
     public void The_board_stops_rising_at_the_ceiling_but_keeps_following_sideways()
     {
-        using var game = new GameHost();
+        using var game = BareScene();
         var board = Draggable<doska>(game, new Vector3(0f, -3f, 0f));
 
         game.Host.PressAt(Screen(game, 0f, -3f));
@@ -55,7 +66,7 @@ public class DragTests
     public void The_board_is_grabbed_at_its_offset_below_the_ceiling_line()
     {
         // Grabbed by its upper edge: the pointer is held down to the line, the board stays under it by the offset.
-        using var game = new GameHost();
+        using var game = BareScene();
         var board = Draggable<doska>(game, new Vector3(0f, -3f, 0f));
 
         game.Host.PressAt(Screen(game, 0f, -2.2f));
@@ -67,7 +78,7 @@ public class DragTests
     [Fact]
     public void A_finger_wins_over_the_mouse()
     {
-        using var game = new GameHost();
+        using var game = BareScene();
         var board = Draggable<doska>(game, new Vector3(0f, -4f, 0f));
         game.Host.PressAt(Screen(game, 0f, -4f));
 
@@ -81,7 +92,7 @@ public class DragTests
     [Fact]
     public void The_pointer_follower_jumps_to_the_pointer_and_parks_far_away_after_release()
     {
-        using var game = new GameHost();
+        using var game = BareScene();
         var follower = game.Engine.CreateObject("Follower");
         var touched = follower.AddComponent<lvl14touched>();
         var pad = TouchPad(game, touched);

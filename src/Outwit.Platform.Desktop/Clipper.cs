@@ -1,0 +1,99 @@
+using Raylib_cs;
+
+namespace Outwit.Platform.Desktop;
+
+/// <summary>
+/// The scissor rectangles in force: the viewport, then each scroll view being drawn (nested ones are
+/// intersected), so nothing spills into the bars or out of a scroll view.
+/// </summary>
+internal sealed class Clipper
+{
+    private readonly List<(GameObject? Owner, Rect Area)> _stack = new();
+    private Viewport _viewport;
+
+    public void Begin(Viewport viewport)
+    {
+        _viewport = viewport;
+        _stack.Clear();
+        Apply();
+    }
+
+    public void End() => Raylib.EndScissorMode();
+
+    /// <summary>Starts clipping the owner's subtree to a screen rectangle (viewport pixels).</summary>
+    public void Enter(GameObject owner, Rect area)
+    {
+        _stack.Add((owner, Intersect(area)));
+        Apply();
+    }
+
+    /// <summary>Ends the clips of scroll views that the next object in drawing order is not inside.</summary>
+    public void Leave(GameObject next)
+    {
+        bool changed = false;
+        while (_stack.Count > 0 && _stack[^1].Owner is GameObject owner && !IsInside(next, owner))
+        {
+            _stack.RemoveAt(_stack.Count - 1);
+            changed = true;
+        }
+
+        if (changed)
+        {
+            Apply();
+        }
+    }
+
+    public void LeaveAll()
+    {
+        if (_stack.Count > 0)
+        {
+            _stack.Clear();
+            Apply();
+        }
+    }
+
+    public void Push(Rect area)
+    {
+        _stack.Add((null, Intersect(area)));
+        Apply();
+    }
+
+    public void Pop()
+    {
+        _stack.RemoveAt(_stack.Count - 1);
+        Apply();
+    }
+
+    private static bool IsInside(GameObject o, GameObject owner)
+    {
+        for (var p = o.Parent; p != null; p = p.Parent)
+        {
+            if (p == owner)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private Rect Intersect(Rect area)
+    {
+        var top = _stack.Count > 0 ? _stack[^1].Area : new Rect(0, 0, _viewport.Width, _viewport.Height);
+        float x0 = MathF.Max(area.X, top.X);
+        float y0 = MathF.Max(area.Y, top.Y);
+        float x1 = MathF.Min(area.X + area.Width, top.X + top.Width);
+        float y1 = MathF.Min(area.Y + area.Height, top.Y + top.Height);
+        return new Rect(x0, y0, MathF.Max(0f, x1 - x0), MathF.Max(0f, y1 - y0));
+    }
+
+    private void Apply()
+    {
+        var a = _stack.Count > 0 ? _stack[^1].Area : new Rect(0, 0, _viewport.Width, _viewport.Height);
+        int x = (int)MathF.Floor(a.X);
+        int y = (int)MathF.Floor(a.Y);
+        int w = (int)MathF.Ceiling(a.X + a.Width) - x;
+        int h = (int)MathF.Ceiling(a.Y + a.Height) - y;
+        Raylib.BeginScissorMode(_viewport.X + x, _viewport.Y + y, Math.Max(0, w), Math.Max(0, h));
+    }
+}

@@ -1,0 +1,180 @@
+using System.Diagnostics;
+using Raylib_cs;
+
+namespace Outwit.Platform.Desktop;
+
+/// <summary>What the window is asked to do beyond playing: for checks and CI runs.</summary>
+public sealed class WindowOptions
+{
+    public string? FontPath { get; init; }
+
+    /// <summary>Quit after this many frames (0: run until the window is closed).</summary>
+    public int Frames { get; init; }
+
+    /// <summary>Save the last frame to this PNG file before quitting after <see cref="Frames"/>.</summary>
+    public string? ScreenshotPath { get; init; }
+
+    public AntialiasMode Antialias { get; init; }
+
+    /// <summary>Where F12 saves its screenshots.</summary>
+    public required string DataDir { get; init; }
+}
+
+/// <summary>
+/// The native window and the game loop: a portrait window with the game's viewport inside it, 60 frames a
+/// second. Between frames it waits in 1 ms slices, polling events and sampling the devices after each poll,
+/// so a click shorter than a frame still reaches the game. Esc is the game's back key, not a way out;
+/// closing the window quits, and the store is flushed.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int DefaultWidth = 540;
+    public const int DefaultHeight = 960;
+    public const int MinWidth = 270;
+    public const int MinHeight = 480;
+    public const double FrameSeconds = 1.0 / 60.0;
+
+    private readonly WindowOptions _options;
+    private readonly Log _log;
+    private readonly RaylibInput _input = new();
+    private readonly RaylibRenderer _renderer;
+    private readonly RaylibAudioOut _audio;
+    private readonly FrameStats _stats = new();
+    private MouseCursor _cursor = MouseCursor.Default;
+
+    public DesktopWindow(WindowOptions options, Log log)
+    {
+        _options = options;
+        _log = log;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        bool smooth = Antialiasing.Wanted(options.Antialias);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Outwit");
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (!smooth)
+        {
+            log.Info("Anti-aliasing off: OpenGL renders in software here (--antialias on to force it)");
+        }
+
+        // Esc belongs to the game (back); only the window's close button ends it.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _renderer = new RaylibRenderer(FontLocator.Find(options.FontPath, log), _input, log);
+        AlsaQuiet.Apply();
+        _audio = new RaylibAudioOut(log);
+    }
+
+    public IRenderer Renderer => _renderer;
+
+    public IInputSource Input => _input;
+
+    public IAudioOut Audio => _audio;
+
+    public FrameStats Stats => _stats;
+
+    /// <summary>Plays until the window is closed, the game quits, or the asked number of frames ran.</summary>
+    public void Run(Engine engine)
+    {
+        var clock = Stopwatch.StartNew();
+        double last = clock.Elapsed.TotalSeconds;
+        double next = last;
+        while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
+        {
+            FitViewport(engine);
+            bool lastFrame = _options.Frames > 0 && engine.Time.FrameCount + 1 >= _options.Frames;
+            if (lastFrame && _options.ScreenshotPath != null)
+            {
+                _renderer.RequestScreenshot(_options.ScreenshotPath);
+            }
+
+            double now = clock.Elapsed.TotalSeconds;
+            engine.Step((float)Math.Min(0.1, now - last));
+            _stats.Add(now - last);
+            last = now;
+            if (_renderer.FramesDrawn == 1)
+            {
+                LogStartUp();
+            }
+
+            HandleRequests();
+            UpdateCursor(engine);
+            _input.Typing = engine.Dispatcher.Focused != null;
+            if (lastFrame)
+            {
+                break;
+            }
+
+            next = Math.Max(next + FrameSeconds, clock.Elapsed.TotalSeconds - FrameSeconds);
+            WaitUntil(clock, next);
+        }
+
+        engine.Quit();
+        _log.Info(_stats.Summary());
+    }
+
+    /// <summary>The game's screen is the viewport: the engine lays out and hits in its pixels.</summary>
+    private void FitViewport(Engine engine)
+    {
+        var vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _renderer.Viewport = vp;
+        _input.Viewport = vp;
+        engine.ScreenWidth = vp.Width;
+        engine.ScreenHeight = vp.Height;
+    }
+
+    /// <summary>Polls at least once, then every millisecond until the next frame is due.</summary>
+    private void WaitUntil(Stopwatch clock, double due)
+    {
+        do
+        {
+            Raylib.PollInputEvents();
+            _input.Sample();
+            if (due - clock.Elapsed.TotalSeconds > 0.0015)
+            {
+                Thread.Sleep(1);
+            }
+        }
+        while (clock.Elapsed.TotalSeconds < due);
+    }
+
+    private void HandleRequests()
+    {
+        if (_input.FullscreenToggled)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        if (_input.ScreenshotAsked)
+        {
+            string name = $"screenshot-{DateTime.Now:yyyyMMdd-HHmmss-fff}.png";
+            _renderer.RequestScreenshot(Path.Combine(_options.DataDir, name));
+        }
+
+        _input.ClearRequests();
+    }
+
+    /// <summary>A hand over anything the player can press.</summary>
+    private void UpdateCursor(Engine engine)
+    {
+        var hit = engine.Dispatcher.HitUi(_input.MousePosition, out _);
+        var control = hit?.GetComponent<UIControl>();
+        var cursor = control is { Interactable: true, IsActiveAndEnabled: true } ? MouseCursor.PointingHand : MouseCursor.Default;
+        if (cursor != _cursor)
+        {
+            _cursor = cursor;
+            Raylib.SetMouseCursor(cursor);
+        }
+    }
+
+    private void LogStartUp()
+    {
+        var started = Process.GetCurrentProcess().StartTime;
+        _log.Info($"First frame drawn {(DateTime.Now - started).TotalMilliseconds:0} ms after the process started");
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        _renderer.Dispose();
+        Raylib.CloseWindow();
+    }
+}

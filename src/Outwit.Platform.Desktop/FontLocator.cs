@@ -1,0 +1,108 @@
+using System.Diagnostics;
+
+namespace Outwit.Platform.Desktop;
+
+/// <summary>
+/// Finds a TrueType font with Latin and Cyrillic letters: the one asked for on the command line, else what
+/// fontconfig picks for Russian sans text, else well-known files in the usual system font folders.
+/// </summary>
+public static class FontLocator
+{
+    private static readonly string[] KnownFiles =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/usr/share/fonts/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/noto/NotoSans-Regular.ttf",
+        "/usr/share/fonts/truetype/liberation/LiberationSans-Regular.ttf",
+        "/usr/share/fonts/truetype/freefont/FreeSans.ttf",
+        "/System/Library/Fonts/Supplemental/Arial.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
+        "/System/Library/Fonts/Supplemental/Verdana.ttf",
+    };
+
+    private static readonly string[] WindowsFiles = { "segoeui.ttf", "arial.ttf", "tahoma.ttf", "verdana.ttf" };
+
+    /// <summary>The font file to use, or null when none was found (the built-in font is the last resort).</summary>
+    public static string? Find(string? requested, Log log, Func<string?>? askFontconfig = null)
+    {
+        if (requested != null)
+        {
+            if (IsFontFile(requested))
+            {
+                return Path.GetFullPath(requested);
+            }
+
+            log.Info($"Font {requested} was not found or is not a TrueType/OpenType file; looking for a system font.");
+        }
+
+        string? fromFontconfig = (askFontconfig ?? AskFontconfig)();
+        if (fromFontconfig != null && IsFontFile(fromFontconfig))
+        {
+            return fromFontconfig;
+        }
+
+        foreach (var file in Candidates())
+        {
+            if (IsFontFile(file))
+            {
+                return file;
+            }
+        }
+
+        return null;
+    }
+
+    public static bool IsFontFile(string path)
+    {
+        string ext = Path.GetExtension(path).ToLowerInvariant();
+        return (ext == ".ttf" || ext == ".otf") && File.Exists(path);
+    }
+
+    private static IEnumerable<string> Candidates()
+    {
+        foreach (var f in KnownFiles)
+        {
+            yield return f;
+        }
+
+        string windows = Environment.GetFolderPath(Environment.SpecialFolder.Fonts);
+        if (windows.Length > 0)
+        {
+            foreach (var f in WindowsFiles)
+            {
+                yield return Path.Combine(windows, f);
+            }
+        }
+    }
+
+    /// <summary>fontconfig's choice for Russian sans text; it is run with an argument list, never through a shell.</summary>
+    private static string? AskFontconfig()
+    {
+        try
+        {
+            var info = new ProcessStartInfo("fc-match")
+            {
+                UseShellExecute = false,
+                RedirectStandardOutput = true,
+                RedirectStandardError = true,
+            };
+            info.ArgumentList.Add("-f");
+            info.ArgumentList.Add("%{file}");
+            info.ArgumentList.Add("sans:lang=ru");
+            using var process = Process.Start(info);
+            if (process == null)
+            {
+                return null;
+            }
+
+            string output = process.StandardOutput.ReadToEnd().Trim();
+            return process.WaitForExit(3000) && process.ExitCode == 0 && output.Length > 0 ? output : null;
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or IOException)
+        {
+            return null;
+        }
+    }
+}

@@ -1,0 +1,244 @@
+using System.Diagnostics;
+using System.Numerics;
+using System.Text;
+using Raylib_cs;
+
+namespace Outwit.Platform.Desktop;
+
+/// <summary>
+/// The window's devices as the engine's input. Raylib keeps only the state of each poll, so the window
+/// calls <see cref="Sample"/> after every poll while it waits for the next frame (1 ms slices) and this
+/// keeps its own queue of presses, releases and keys; <see cref="Poll"/> hands the queue to the frame.
+/// Mouse = finger 0; right click sets or lifts a held finger 1; extra touch points are fingers 2 and up.
+/// </summary>
+public sealed class RaylibInput : IInputSource
+{
+    private const int FirstExtraTouch = 2;
+    private const int MaxTouches = 8;
+
+    private readonly List<PointerEvent> _queue = new();
+    private readonly StringBuilder _typed = new();
+    private readonly Tilt _tilt = new();
+    private readonly MouseShake _mouseShake = new();
+    private readonly Stopwatch _clock = Stopwatch.StartNew();
+    private readonly Vector2[] _touches = new Vector2[MaxTouches];
+    private readonly bool[] _touchDown = new bool[MaxTouches];
+    private bool _left;
+    private bool _right;
+    private Vector2 _mouse;
+    private int _backspaces;
+    private bool _enter;
+    private bool _back;
+    private double _lastPoll;
+
+    public Viewport Viewport { get; set; }
+
+    /// <summary>Where the held second finger is (viewport pixels), when right-click placed one.</summary>
+    public Vector2? SecondFinger { get; private set; }
+
+    public Vector2 MousePosition => _mouse;
+
+    public bool FullscreenToggled { get; private set; }
+
+    public bool ScreenshotAsked { get; private set; }
+
+    /// <summary>Set by the window while a text field has the focus: letters then type instead of tilting.</summary>
+    public bool Typing { get; set; }
+
+    /// <summary>Reads the devices once, right after a poll of the window's events.</summary>
+    public void Sample()
+    {
+        var mouse = Raylib.GetMousePosition() - new Vector2(Viewport.X, Viewport.Y);
+        SampleMouse(mouse);
+        SampleTouches();
+        SampleKeys();
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+        {
+            if (Rune.IsValid(c))
+            {
+                _typed.Append(new Rune(c).ToString());
+            }
+        }
+    }
+
+    public void Poll(InputState input)
+    {
+        for (int i = 0; i < _queue.Count; i++)
+        {
+            var e = _queue[i];
+            input.AddPointer(e.Pointer, e.Phase, e.Position);
+        }
+
+        _queue.Clear();
+        input.MousePosition = _mouse;
+        if (_typed.Length > 0)
+        {
+            input.Type(_typed.ToString());
+            _typed.Clear();
+        }
+
+        input.Backspaces = _backspaces;
+        input.EnterPressed = _enter;
+        input.BackPressed = _back;
+        input.TouchCount = CountTouches();
+        _backspaces = 0;
+        _enter = false;
+        _back = false;
+        UpdateTilt(input);
+    }
+
+    /// <summary>The window took the one-shot requests (F11, F12) of this frame.</summary>
+    public void ClearRequests()
+    {
+        FullscreenToggled = false;
+        ScreenshotAsked = false;
+    }
+
+    private void SampleMouse(Vector2 mouse)
+    {
+        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        if (mouse != _mouse)
+        {
+            _mouse = mouse;
+            AddMove(0, mouse);
+            if (Viewport.Width > 0 && _mouseShake.Feed(mouse.X / Viewport.Width, _clock.Elapsed.TotalSeconds))
+            {
+                _tilt.Shake();
+            }
+        }
+
+        if (left != _left)
+        {
+            _left = left;
+            _queue.Add(new PointerEvent(0, left ? PointerPhase.Down : PointerPhase.Up, mouse));
+        }
+
+        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
+        if (right && !_right)
+        {
+            ToggleSecondFinger(mouse);
+        }
+
+        _right = right;
+    }
+
+    private void ToggleSecondFinger(Vector2 at)
+    {
+        if (SecondFinger is Vector2 held)
+        {
+            _queue.Add(new PointerEvent(1, PointerPhase.Up, held));
+            SecondFinger = null;
+            return;
+        }
+
+        _queue.Add(new PointerEvent(1, PointerPhase.Down, at));
+        SecondFinger = at;
+    }
+
+    /// <summary>Raylib reports the mouse as touch point 0 on the desktop; further points are real fingers.</summary>
+    private void SampleTouches()
+    {
+        int count = Math.Min(MaxTouches, Raylib.GetTouchPointCount());
+        for (int i = 1; i < MaxTouches; i++)
+        {
+            bool down = i < count;
+            var p = down ? Raylib.GetTouchPosition(i) - new Vector2(Viewport.X, Viewport.Y) : _touches[i];
+            int pointer = FirstExtraTouch + i - 1;
+            if (down && !_touchDown[i])
+            {
+                _queue.Add(new PointerEvent(pointer, PointerPhase.Down, p));
+            }
+            else if (!down && _touchDown[i])
+            {
+                _queue.Add(new PointerEvent(pointer, PointerPhase.Up, p));
+            }
+            else if (down && p != _touches[i])
+            {
+                AddMove(pointer, p);
+            }
+
+            _touchDown[i] = down;
+            _touches[i] = p;
+        }
+    }
+
+    private int CountTouches()
+    {
+        int n = 0;
+        for (int i = 1; i < MaxTouches; i++)
+        {
+            n += _touchDown[i] ? 1 : 0;
+        }
+
+        return n == 0 ? 0 : n + (_left ? 1 : 0);
+    }
+
+    /// <summary>
+    /// Presses come from Raylib's queue of pressed keys, which keeps a tap even when press and release
+    /// fall into one poll; only Backspace's auto-repeat is read from the key state.
+    /// </summary>
+    private void SampleKeys()
+    {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            Press(key);
+        }
+
+        if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
+        {
+            _backspaces++;
+        }
+    }
+
+    private void Press(KeyboardKey key)
+    {
+        switch (key)
+        {
+            case KeyboardKey.Escape:
+                _back = true;
+                break;
+            case KeyboardKey.Enter or KeyboardKey.KpEnter:
+                _enter = true;
+                break;
+            case KeyboardKey.Backspace:
+                _backspaces++;
+                break;
+            case KeyboardKey.Space when !Typing:
+                _tilt.Shake();
+                break;
+            case KeyboardKey.F11:
+                FullscreenToggled = true;
+                break;
+            case KeyboardKey.F12:
+                ScreenshotAsked = true;
+                break;
+        }
+    }
+
+    /// <summary>Moves of one pointer between two presses are merged: the frame needs only the latest place.</summary>
+    private void AddMove(int pointer, Vector2 at)
+    {
+        if (_queue.Count > 0 && _queue[^1].Pointer == pointer && _queue[^1].Phase == PointerPhase.Move)
+        {
+            _queue[^1] = new PointerEvent(pointer, PointerPhase.Move, at);
+            return;
+        }
+
+        _queue.Add(new PointerEvent(pointer, PointerPhase.Move, at));
+    }
+
+    private void UpdateTilt(InputState input)
+    {
+        double now = _clock.Elapsed.TotalSeconds;
+        float dt = (float)Math.Min(0.1, now - _lastPoll);
+        _lastPoll = now;
+        float sideways = Held(KeyboardKey.Right, KeyboardKey.D) - Held(KeyboardKey.Left, KeyboardKey.A);
+        float forward = Held(KeyboardKey.Down, KeyboardKey.S) - Held(KeyboardKey.Up, KeyboardKey.W);
+        _tilt.Update(sideways, forward, dt);
+        input.Acceleration = _tilt.Reading;
+    }
+
+    /// <summary>Arrow keys always tilt; WASD only while no text field is being typed into.</summary>
+    private float Held(KeyboardKey arrow, KeyboardKey letter) =>
+        Raylib.IsKeyDown(arrow) || (!Typing && Raylib.IsKeyDown(letter)) ? 1f : 0f;
+}

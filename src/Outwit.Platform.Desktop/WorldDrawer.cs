@@ -1,0 +1,70 @@
+using System.Numerics;
+
+namespace Outwit.Platform.Desktop;
+
+/// <summary>
+/// Draws the world's pictures under the main camera, by order and then creation. A turn about x or y
+/// squashes the picture by the cosine of the angle, which is how a card flip looks from the front.
+/// </summary>
+internal sealed class WorldDrawer
+{
+    private static readonly Comparison<PictureRenderer> ByOrder = static (a, b) =>
+    {
+        int c = a.Order.CompareTo(b.Order);
+        return c != 0 ? c : a.GameObject.Id.CompareTo(b.GameObject.Id);
+    };
+
+    private readonly PictureDrawer _pictures;
+    private readonly List<PictureRenderer> _visible = new();
+
+    public WorldDrawer(PictureDrawer pictures) => _pictures = pictures;
+
+    public void Draw(Engine engine, Camera camera)
+    {
+        Collect(engine);
+        float pixelsPerUnit = engine.ScreenHeight / (2f * camera.HalfHeight);
+        for (int i = 0; i < _visible.Count; i++)
+        {
+            var r = _visible[i];
+            _pictures.Draw(r.Picture!, ObjectToScreen(r.GameObject, camera, pixelsPerUnit), r.Color);
+        }
+
+        _visible.Clear();
+    }
+
+    /// <summary>Picture units (y up) of the object to viewport pixels (y down).</summary>
+    internal static Matrix3x2 ObjectToScreen(GameObject o, Camera camera, float pixelsPerUnit)
+    {
+        var euler = o.EulerAngles;
+        var scale = o.LossyScale;
+        const float ToRadians = MathF.PI / 180f;
+        float sx = scale.X * MathF.Cos(euler.Y * ToRadians);
+        float sy = scale.Y * MathF.Cos(euler.X * ToRadians);
+        var at = camera.WorldToScreen(o.Position);
+        return Matrix3x2.CreateScale(sx, sy)
+            * Matrix3x2.CreateRotation(euler.Z * ToRadians)
+            * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit)
+            * Matrix3x2.CreateTranslation(at);
+    }
+
+    private void Collect(Engine engine)
+    {
+        var objects = engine.Objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            var o = objects[i];
+            if (o.IsDestroyed || !o.ActiveInHierarchy)
+            {
+                continue;
+            }
+
+            var r = o.GetComponent<PictureRenderer>();
+            if (r != null && r.Enabled && r.Picture != null)
+            {
+                _visible.Add(r);
+            }
+        }
+
+        _visible.Sort(ByOrder);
+    }
+}

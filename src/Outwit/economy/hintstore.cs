@@ -1,0 +1,149 @@
+using Outwit.Platform;
+
+namespace Outwit;
+
+/// <summary>
+/// A hint store panel: buy the level's hint for 20 coins, skip the level for 50, ask for a rewarded ad, go
+/// to the coins shop, or close. Every spending reads the balance afresh from the store.
+/// </summary>
+public class hintstore : Component
+{
+    public const int HintPrice = 20;
+    public const int SkipPrice = 50;
+    public const float CloseButtonDelay = 5f;
+    public const int SkipMark = 2;
+
+    // Part of the store's declared state, though no behaviour reads them (neither do done and slvl below).
+#pragma warning disable CS0414
+    private int helps = 0;
+    private int helps2 = 0;
+#pragma warning restore CS0414
+
+    private int coins;
+    public Template? clicksound;
+    public Template? clicksounddestr;
+    public Template nocoins = null!;
+    public Template coinsminus = null!;
+    public Template? helpsminus;
+    public Template? skipsminus;
+    public Template? coinsplus;
+    public Template? helpsplus;
+    public Template? skipsplus;
+    public List<Template?> LevelHints = new();
+    public Template winskipspage = null!;
+    public Template? wonpage;
+    public Template? skippedpage;
+#pragma warning disable CS0414
+    private bool done = false;
+    public Template? close;
+    private string slvl = "";
+#pragma warning restore CS0414
+    public int neededint;
+    public bool loadinglvl;
+    public GameObject? closebutt;
+    public Template coinsshop = null!;
+
+    /// <summary>The popup for a level that has no hint; the coins popup says "not enough" otherwise.</summary>
+    public Template nohint = null!;
+
+    protected override void OnStart()
+    {
+        if (!loadinglvl || closebutt == null)
+        {
+            return;
+        }
+
+        var button = closebutt;
+        After(CloseButtonDelay, () =>
+        {
+            if (!button.IsDestroyed)
+            {
+                button.SetActive(true);
+            }
+        });
+    }
+
+    /// <summary>Skips the level for 50 coins; a level already won keeps its 1.</summary>
+    public void Use()
+    {
+        coins = SafePrefs.GetInt("coins");
+        Click();
+        if (SafePrefs.GetInt("coins") < SkipPrice)
+        {
+            Spawn(nocoins);
+            Destroy(GameObject);
+            return;
+        }
+
+        mbase.needornot = true;
+        SafePrefs.SetInt("coins", unchecked(coins - SkipPrice));
+        string key = LevelWin.Key(mbase.actuallevel);
+        if (SafePrefs.GetInt(key) != 1)
+        {
+            SafePrefs.SetInt(key, SkipMark);
+        }
+
+        Spawn(winskipspage);
+        Coins.ShowChange(this, -SkipPrice, coinsminus);
+        Destroy(GameObject);
+    }
+
+    /// <summary>Shows the level's hint for 20 coins. A level without a hint takes nothing and says so.</summary>
+    public void Usehelps()
+    {
+        coins = SafePrefs.GetInt("coins");
+        Click();
+        var hint = HintOf(mbase.actuallevel);
+        if (hint == null)
+        {
+            Spawn(nohint);
+        }
+        else if (SafePrefs.GetInt("coins") < HintPrice)
+        {
+            Spawn(nocoins);
+        }
+        else
+        {
+            SafePrefs.SetInt("coins", unchecked(coins - HintPrice));
+            Spawn(hint);
+            Coins.ShowChange(this, -HintPrice, coinsminus);
+        }
+
+        Destroy(GameObject);
+    }
+
+    public void OpenCoinsShop()
+    {
+        Click();
+        Spawn(coinsshop);
+        Destroy(GameObject);
+    }
+
+    /// <summary>Asks the scene's ad component for a rewarded ad; the panel stays open meanwhile.</summary>
+    public void WatchAdForCoins()
+    {
+        Click();
+        mbase.playadrew5 = true;
+    }
+
+    public void Close()
+    {
+        Click();
+        Destroy(GameObject);
+    }
+
+    private Template? HintOf(int level)
+    {
+        // Levels without a hint have no entry, or an empty one where later levels have theirs.
+        int index = level - 1;
+        return index >= 0 && index < LevelHints.Count ? LevelHints[index] : null;
+    }
+
+    private void Click()
+    {
+        if (clicksound != null)
+        {
+            Spawn(clicksound);
+        }
+    }
+}

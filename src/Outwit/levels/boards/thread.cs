@@ -1,0 +1,16 @@
+using Outwit.Platform;
+
+namespace Outwit;
+
+/// <summary>The thread the vase hangs on: the pointer passing over it cuts it.</summary>
+public sealed class thread : Component
+{
+    public Template scissorssound = null!;
+
+    protected override void OnPointerEnter()
+    {
+        lvl17vase.swiped = true;
+        Spawn(scissorssound);
+        Destroy(GameObject);
+    }
+}

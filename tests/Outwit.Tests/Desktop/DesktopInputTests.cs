@@ -1,0 +1,82 @@
+using Outwit.Platform;
+using Outwit.Platform.Desktop;
+
+namespace Outwit.Tests.Desktop;
+
+public class DesktopInputTests
+{
+    [Fact]
+    public void Keys_tilt_the_device_and_it_rests_at_minus_one_g()
+    {
+        var tilt = new Tilt();
+        Assert.Equal(new System.Numerics.Vector3(0, -1, 0), tilt.Reading);
+        for (int i = 0; i < 120; i++)
+        {
+            tilt.Update(1f, 0f, 1f / 60f);
+        }
+
+        Assert.InRange(tilt.Reading.X, 0.7f, 0.8f); // sin 50°
+        Assert.InRange(tilt.Reading.Length(), 0.99f, 1.01f);
+        for (int i = 0; i < 120; i++)
+        {
+            tilt.Update(0f, 0f, 1f / 60f);
+        }
+
+        Assert.InRange(tilt.Reading.X, -0.01f, 0.01f);
+    }
+
+    [Fact]
+    public void A_shake_is_a_short_strong_jolt()
+    {
+        var tilt = new Tilt();
+        tilt.Shake();
+        tilt.Update(0f, 0f, 1f / 60f);
+        Assert.True(tilt.Reading.Length() > 2f);
+        for (int i = 0; i < 30; i++)
+        {
+            tilt.Update(0f, 0f, 1f / 60f);
+        }
+
+        Assert.InRange(tilt.Reading.Length(), 0.99f, 1.01f);
+    }
+
+    [Theory]
+    [InlineData(0.25f, 0.05, true)] // a quarter of the screen back and forth every 50 ms: a shake
+    [InlineData(0.05f, 0.05, false)] // small moves are no shake
+    [InlineData(0.25f, 0.4, false)] // slow sweeps are no shake
+    public void A_hard_mouse_shake_is_told_from_ordinary_moves(float swing, double every, bool shakes)
+    {
+        var detector = new MouseShake();
+        bool seen = false;
+        for (int i = 0; i < 12; i++)
+        {
+            seen |= detector.Feed(i % 2 == 0 ? 0.5f - swing : 0.5f + swing, i * every);
+        }
+
+        Assert.Equal(shakes, seen);
+    }
+
+    [Fact]
+    public void A_font_asked_for_is_used_and_a_missing_one_is_said_once()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "outwit-font-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            string font = Path.Combine(dir, "Mine.ttf");
+            File.WriteAllBytes(font, new byte[16]);
+            var log = new Log(toStderr: false);
+            Assert.Equal(font, FontLocator.Find(font, log, () => null));
+            Assert.Empty(log.Lines);
+
+            string fromFontconfig = Path.Combine(dir, "System.otf");
+            File.WriteAllBytes(fromFontconfig, new byte[16]);
+            Assert.Equal(fromFontconfig, FontLocator.Find(Path.Combine(dir, "Gone.ttf"), log, () => fromFontconfig));
+            Assert.Single(log.Lines);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+}

@@ -1,0 +1,46 @@
+namespace Outwit.Tests.Desktop;
+
+public class LaunchOptionsTests
+{
+    [Fact]
+    public void The_options_of_a_smoke_run_are_read()
+    {
+        var o = LaunchOptions.Parse(
+            new[] { "--frames", "240", "--screenshot", "shot.png", "--scene", "lvl3", "--lang", "RU", "--offline", "--data-dir", "/tmp/x", "--font", "f.ttf", "--spawn", "WonPage" },
+            out var error);
+        Assert.Null(error);
+        Assert.NotNull(o);
+        Assert.Equal(240, o.Frames);
+        Assert.Equal("shot.png", o.ScreenshotPath);
+        Assert.Equal("lvl3", o.Scene);
+        Assert.Equal("ru", o.Language);
+        Assert.True(o.Offline);
+        Assert.Equal("/tmp/x", o.DataDir);
+        Assert.Equal("f.ttf", o.FontPath);
+        Assert.Equal(new[] { "WonPage" }, o.Spawns);
+    }
+
+    [Theory]
+    [InlineData("--frames", "ten")]
+    [InlineData("--frames", "-3")]
+    [InlineData("--scene")]
+    [InlineData("--lang", "--offline")]
+    [InlineData("--screenshot", "a.png")] // a screenshot needs a last frame
+    [InlineData("--bogus")]
+    public void Wrong_options_are_refused_with_a_reason(params string[] args)
+    {
+        Assert.Null(LaunchOptions.Parse(args, out var error));
+        Assert.False(string.IsNullOrEmpty(error));
+    }
+
+    [Theory]
+    [InlineData("lvl1", 1)]
+    [InlineData("lvl27", 27)]
+    [InlineData("menu", 0)]
+    [InlineData("lvl", 0)]
+    [InlineData("lvl-2", 0)]
+    public void A_level_scene_names_its_level(string scene, int level)
+    {
+        Assert.Equal(level, LaunchOptions.LevelOf(scene));
+    }
+}

@@ -84,7 +84,7 @@ public static class MemoryProbe
         return null;
     }
 
-    private readonly record struct Sample(long Heap, long Resident, int Objects, int Survivors, int Bodies)
+    private readonly record struct Sample(long Heap, long Committed, long Resident, long Jitted, int Objects, int Survivors, int Bodies)
     {
         public static Sample Take(HeadlessHost host)
         {
@@ -94,11 +94,19 @@ public static class MemoryProbe
             long heap = GC.GetTotalMemory(true);
             using var self = Process.GetCurrentProcess();
             var engine = host.Engine;
-            return new Sample(heap, self.WorkingSet64, engine.Objects.Count, engine.Survivors.Count, engine.Physics.BodyCount);
+            return new Sample(
+                heap,
+                GC.GetGCMemoryInfo().TotalCommittedBytes,
+                self.WorkingSet64,
+                System.Runtime.JitInfo.GetCompiledMethodCount(),
+                engine.Objects.Count,
+                engine.Survivors.Count,
+                engine.Physics.BodyCount);
         }
 
         public override string ToString() => string.Create(
             CultureInfo.InvariantCulture,
-            $"managed {Mb(Heap),7:F1} MB   resident {Mb(Resident),7:F1} MB   objects {Objects}   survivors {Survivors}   bodies {Bodies}");
+            $"managed {Mb(Heap),7:F1} MB (GC committed {Mb(Committed):F1})   resident {Mb(Resident),7:F1} MB   " +
+            $"methods compiled {Jitted}   objects {Objects}   survivors {Survivors}   bodies {Bodies}");
     }
 }

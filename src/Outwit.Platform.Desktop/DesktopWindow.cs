@@ -16,6 +16,11 @@ public sealed class WindowOptions
 
     public AntialiasMode Antialias { get; init; }
 
+    /// <summary>The window's first size; 0 keeps the default.</summary>
+    public int Width { get; init; }
+
+    public int Height { get; init; }
+
     /// <summary>Where F12 saves its screenshots.</summary>
     public required string DataDir { get; init; }
 }
@@ -49,7 +54,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Outwit");
+        Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (!smooth)
         {

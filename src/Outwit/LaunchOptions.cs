@@ -16,6 +16,7 @@ public sealed class LaunchOptions
           --scene NAME         start in this scene (for "lvlN", as if level N was opened)
           --spawn TEMPLATE     also place this template in the first scene (for checking content; repeatable)
           --antialias MODE     auto (off where OpenGL runs in software), on or off
+          --window WxH         open the window at this size in pixels (e.g. 600x800 for 3:4, 540x1260 for 9:21)
           --frames N           run N frames, then quit with exit code 0
           --screenshot PATH    save the last frame as PNG before quitting (with --frames)
           --check-content      validate every scene and template, then quit
@@ -39,6 +40,11 @@ public sealed class LaunchOptions
     public List<string> Spawns { get; } = new();
 
     public int Frames { get; private set; }
+
+    /// <summary>The window's first size, or 0 by 0 for the default portrait window.</summary>
+    public int WindowWidth { get; private set; }
+
+    public int WindowHeight { get; private set; }
 
     public string? ScreenshotPath { get; private set; }
 
@@ -90,7 +96,7 @@ public sealed class LaunchOptions
     }
 
     private static bool IsValued(string arg) =>
-        arg is "--antialias" or "--data-dir" or "--content" or "--lang" or "--font" or "--scene" or "--spawn" or "--frames" or "--screenshot";
+        arg is "--antialias" or "--data-dir" or "--content" or "--lang" or "--font" or "--scene" or "--spawn" or "--frames" or "--screenshot" or "--window";
 
     private string? TakeValue(string arg, string value)
     {
@@ -125,6 +131,8 @@ public sealed class LaunchOptions
             case "--screenshot":
                 ScreenshotPath = value;
                 break;
+            case "--window":
+                return TakeWindow(value);
             case "--frames":
                 if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) || n <= 0)
                 {
@@ -137,6 +145,22 @@ public sealed class LaunchOptions
                 return $"Unknown option {arg}";
         }
 
+        return null;
+    }
+
+    private string? TakeWindow(string value)
+    {
+        string[] parts = value.ToLowerInvariant().Split('x');
+        if (parts.Length != 2
+            || !int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            || !int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            || w < DesktopWindow.MinWidth || h < DesktopWindow.MinHeight || w > 8192 || h > 8192)
+        {
+            return $"--window takes WIDTHxHEIGHT, at least {DesktopWindow.MinWidth}x{DesktopWindow.MinHeight}, not '{value}'";
+        }
+
+        WindowWidth = w;
+        WindowHeight = h;
         return null;
     }
 

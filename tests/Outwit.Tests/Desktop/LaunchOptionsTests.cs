@@ -6,7 +6,7 @@ public class LaunchOptionsTests
     public void The_options_of_a_smoke_run_are_read()
     {
         var o = LaunchOptions.Parse(
-            new[] { "--frames", "240", "--screenshot", "shot.png", "--scene", "lvl3", "--lang", "RU", "--offline", "--data-dir", "/tmp/x", "--font", "f.ttf", "--spawn", "WonPage" },
+            new[] { "--frames", "240", "--screenshot", "shot.png", "--scene", "lvl3", "--lang", "RU", "--offline", "--data-dir", "/tmp/x", "--font", "f.ttf", "--spawn", "WonPage", "--window", "600x800" },
             out var error);
         Assert.Null(error);
         Assert.NotNull(o);
@@ -18,6 +18,7 @@ public class LaunchOptionsTests
         Assert.Equal("/tmp/x", o.DataDir);
         Assert.Equal("f.ttf", o.FontPath);
         Assert.Equal(new[] { "WonPage" }, o.Spawns);
+        Assert.Equal((600, 800), (o.WindowWidth, o.WindowHeight));
     }
 
     [Theory]
@@ -27,6 +28,8 @@ public class LaunchOptionsTests
     [InlineData("--lang", "--offline")]
     [InlineData("--screenshot", "a.png")] // a screenshot needs a last frame
     [InlineData("--bogus")]
+    [InlineData("--window", "600")]
+    [InlineData("--window", "100x100")]
     public void Wrong_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

@@ -124,9 +124,7 @@ internal sealed class UiDrawer
     private void DrawImagePicture(Image image, in UiSpace ui, Color color)
     {
         var r = ui.Rect;
-        var m = Matrix3x2.CreateScale(100f * ui.Scale.X, 100f * ui.Scale.Y)
-            * Matrix3x2.CreateTranslation(r.Center)
-            * ui.CanvasToScreen;
+        var m = PictureToCanvas(image.GameObject, r, ui.Scale) * ui.CanvasToScreen;
         bool partial = image.FillAmount < 1f && image.FillMethod is FillMethod.Horizontal or FillMethod.Vertical;
         if (partial)
         {
@@ -144,6 +142,25 @@ internal sealed class UiDrawer
             _clip.Pop();
         }
     }
+
+    /// <summary>
+    /// Picture units (100 to the canvas unit, y up) to canvas units: centred on the rectangle, turned by the
+    /// object's z rotation, squashed by a turn about x or y like a world picture.
+    /// </summary>
+    internal static Matrix3x2 PictureToCanvas(GameObject o, Rect r, Vector2 scale)
+    {
+        const float ToRadians = MathF.PI / 180f;
+        var euler = o.EulerAngles;
+        float sx = 100f * scale.X * MathF.Cos(euler.Y * ToRadians);
+        float sy = 100f * scale.Y * MathF.Cos(euler.X * ToRadians);
+        return Matrix3x2.CreateScale(sx, sy)
+            * Matrix3x2.CreateRotation(euler.Z * ToRadians)
+            * Matrix3x2.CreateTranslation(r.Center);
+    }
+
+    /// <summary>A disabled slider is drawn faded, on top of whatever see-through its colours already have.</summary>
+    internal static Color SliderColor(Color c, bool interactable) =>
+        interactable ? c : c.WithAlpha((byte)((c.A * 120) / 255));
 
     /// <summary>A clockwise sweep from twelve o'clock, out to the rectangle's edge (or its ellipse when round).</summary>
     private void DrawRadial(in UiSpace ui, float amount, bool round, Color color)
@@ -240,11 +257,11 @@ internal sealed class UiDrawer
         float t = Math.Clamp(slider.NormalizedValue, 0f, 1f);
         float handle = slider.HandleSize > 0f ? slider.HandleSize * ui.Scale.Y : (horizontal ? r.Height : r.Width);
         float thick = (horizontal ? r.Height : r.Width) * 0.32f;
-        byte alpha = slider.Interactable ? (byte)255 : (byte)120;
+        bool on = slider.Interactable;
         var m = ui.CanvasToScreen;
         var c = r.Center;
         var track = horizontal ? new Vector2(r.Width, thick) : new Vector2(thick, r.Height);
-        _shapes.FillRoundRect(m, c, track, thick / 2f, slider.TrackColor.WithAlpha(alpha));
+        _shapes.FillRoundRect(m, c, track, thick / 2f, SliderColor(slider.TrackColor, on));
         Vector2 from = slider.Direction switch
         {
             SliderDirection.LeftToRight => new(r.X, c.Y),
@@ -260,9 +277,9 @@ internal sealed class UiDrawer
             _ => new Vector2(c.X, r.Y + (r.Height * (1f - t))),
         };
         var span = Vector2.Abs(knob - from) + new Vector2(thick);
-        _shapes.FillRoundRect(m, (from + knob) / 2f, span, thick / 2f, slider.FillColor.WithAlpha(alpha));
-        _shapes.FillEllipse(m, knob, new Vector2(handle / 2f), Palette.Outline.WithAlpha(alpha));
-        _shapes.FillEllipse(m, knob, new Vector2((handle / 2f) - (2f * ui.Scale.Y)), slider.HandleColor.WithAlpha(alpha));
+        _shapes.FillRoundRect(m, (from + knob) / 2f, span, thick / 2f, SliderColor(slider.FillColor, on));
+        _shapes.FillEllipse(m, knob, new Vector2(handle / 2f), SliderColor(Palette.Outline.WithAlpha(slider.HandleColor.A), on));
+        _shapes.FillEllipse(m, knob, new Vector2((handle / 2f) - (2f * ui.Scale.Y)), SliderColor(slider.HandleColor, on));
     }
 
     private void DrawDropdown(Dropdown dropdown, in UiSpace ui)

@@ -15,6 +15,11 @@ public sealed class AdOverlay : Component
     /// <summary>How long each promo picture stays before the next one.</summary>
     private const float PromoFrameSeconds = 1.25f;
 
+    private const float CardHeight = 1380f;
+
+    /// <summary>The least room kept above and below the card, in canvas units.</summary>
+    private const float CardMargin = 40f;
+
     private static readonly Color Shade = new(22, 20, 34, 235);
     private static readonly Color CardColor = new(250, 246, 238);
     private static readonly Color Sky = new(205, 230, 246);
@@ -25,11 +30,13 @@ public sealed class AdOverlay : Component
     private static readonly string[] Captions =
     {
         "Can you wake the pig?",
-        "Think twice: it is rarely the obvious answer!",
+        "The obvious answer is rarely right!",
         "Solve riddles, collect coins.",
     };
 
     private HouseAdClient _client = null!;
+    private Canvas _canvas = null!;
+    private GameObject _card = null!;
     private Image _promo = null!;
     private Label _caption = null!;
     private Label _countdown = null!;
@@ -63,7 +70,9 @@ public sealed class AdOverlay : Component
         overlay.Ad = ad;
         overlay.Rewarded = rewarded;
         overlay.Duration = Math.Max(0f, seconds);
+        overlay._canvas = root.GetComponent<Canvas>()!;
         overlay.BuildTree(root);
+        overlay.FitCard();
         overlay.Refresh();
         return overlay;
     }
@@ -85,6 +94,7 @@ public sealed class AdOverlay : Component
 
     protected internal override void OnUpdate()
     {
+        FitCard();
         if (Finished)
         {
             return;
@@ -105,6 +115,14 @@ public sealed class AdOverlay : Component
         _skip?.SetActive(false);
         _countdown.Text = Rewarded ? "Reward earned!" : "You can close the ad";
         _progress.FillAmount = 1f;
+    }
+
+    /// <summary>On a wide screen (3:4) the card shrinks so that it never runs off the top or the bottom.</summary>
+    private void FitCard()
+    {
+        float room = _canvas.Size.Y - (2f * CardMargin);
+        float s = room <= 0f ? 1f : Math.Min(1f, room / CardHeight);
+        _card.LocalScale = new Vector3(s, s, 1f);
     }
 
     private void Refresh()
@@ -148,7 +166,8 @@ public sealed class AdOverlay : Component
         shade.GameObject.GetComponent<UIRect>()!.Stretch = true;
         shade.RaycastTarget = true;
 
-        var card = AdUi.Box(root, "Card", Vector2.Zero, new Vector2(920f, 1380f), CardColor, 56f).GameObject;
+        var card = AdUi.Box(root, "Card", Vector2.Zero, new Vector2(920f, CardHeight), CardColor, 56f).GameObject;
+        _card = card;
         var tag = AdUi.Box(card, "AdTag", new Vector2(-370f, 630f), new Vector2(120f, 64f), Accent, 20f).GameObject;
         AdUi.Text(tag, "Text", Vector2.Zero, new Vector2(120f, 64f), "Ad", 40f, Ink);
         AdUi.Text(card, "Title", new Vector2(0f, 520f), new Vector2(820f, 130f), "OUTWIT", 110f, Ink);

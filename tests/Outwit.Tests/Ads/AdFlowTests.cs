@@ -236,6 +236,19 @@ public class AdFlowTests
         Assert.False(game.Host.Exists("Got5(Clone)"));
     }
 
+    [Fact]
+    public void Ads_still_loading_when_their_level_is_left_go_with_it()
+    {
+        using var game = Open();
+        game.Host.StepSeconds(0.5f);
+        game.Engine.LoadScene("menu");
+        game.Host.Step();
+        game.Host.StepSeconds(3f);
+
+        // Only the menu's own interstitial reports its load; the level's was dropped with the level.
+        Assert.Equal(1, LogCount(game, "HandleAdLoaded event received"));
+    }
+
     [Theory]
     [InlineData(0, 10, 0, 0, true, 36000)]
     [InlineData(36000, 10, 1, 59, false, 36000)]

@@ -91,6 +91,22 @@ public class MenuDialogTests
         Assert.False(game.Host.Exists("ClickSound(Clone)"));
     }
 
+    [Theory]
+    [InlineData("CoinsPopup")]
+    [InlineData("FadeOut")]
+    [InlineData("Got5")]
+    [InlineData("Got10")]
+    [InlineData("NoWifi")]
+    public void A_short_lived_effect_leaves_nothing_behind(string template)
+    {
+        using var game = OpenMenu();
+        var copy = game.Engine.Spawn(game.Template(template));
+        Assert.NotNull(copy.GetComponent<autodestroy>());
+        game.Host.StepSeconds(6f);
+        Assert.True(copy.IsDestroyed);
+        Assert.False(game.Host.Exists(template + "(Clone)"));
+    }
+
     [Fact]
     public void Every_sound_template_removes_itself()
     {

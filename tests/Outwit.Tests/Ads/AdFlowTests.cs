@@ -236,6 +236,27 @@ public class AdFlowTests
         Assert.False(game.Host.Exists("Got5(Clone)"));
     }
 
+    [Fact]
+    public void Only_three_interstitial_events_write_a_log_line_each_word_for_word()
+    {
+        using var game = Open();
+        game.Host.StepSeconds(1.1f);
+        var interstitial = Ads(game).interstitial!;
+        int before = game.Host.Log.Lines.Count;
+
+        // The house network never leaves the game, so a real network's events are raised by hand here.
+        interstitial.Raise(AdEvent.FailedToLoad, new AdErrorEventArgs("no fill"));
+        interstitial.Raise(AdEvent.Closed, EventArgs.Empty);
+        Assert.Equal(before, game.Host.Log.Lines.Count);
+
+        interstitial.Raise(AdEvent.Loaded, EventArgs.Empty);
+        interstitial.Raise(AdEvent.Opening, EventArgs.Empty);
+        interstitial.Raise(AdEvent.LeavingApplication, EventArgs.Empty);
+        Assert.Equal(
+            ["HandleAdLoaded event received", "HandleAdOpened event received", "HandleAdLeavingApplication event received"],
+            game.Host.Log.Lines.Skip(before));
+    }
+
     [Theory]
     [InlineData(0, 10, 0, 0, true, 36000)]
     [InlineData(36000, 10, 1, 59, false, 36000)]

@@ -108,17 +108,25 @@ public class MenuDialogTests
     }
 
     [Fact]
-    public void Every_sound_template_removes_itself()
+    public void Every_template_that_plays_a_one_shot_sound_removes_itself()
     {
         using var game = OpenMenu();
-        var sounds = Directory.GetFiles(Path.Combine(game.Host.Content.Root, "templates", "sounds"), "*.json");
-        Assert.NotEmpty(sounds);
-        foreach (var file in sounds)
+        int sounds = 0;
+        foreach (var name in game.Host.Content.TemplateNames)
         {
-            var copy = game.Engine.Spawn(game.Template(Path.GetFileNameWithoutExtension(file)));
-            Assert.NotNull(copy.GetComponent<autodestroy>());
+            var copy = game.Engine.Spawn(game.Template(name));
+            if (HasOneShotSound(copy))
+            {
+                sounds++;
+                Assert.True(copy.GetComponent<autodestroy>() != null, $"{name} plays a sound and stays");
+            }
         }
+
+        Assert.True(sounds >= Directory.GetFiles(Path.Combine(game.Host.Content.Root, "templates", "sounds"), "*.json").Length);
     }
+
+    private static bool HasOneShotSound(GameObject o) =>
+        o.GetComponent<AudioSource>() is { Loop: false } || o.Children.Any(HasOneShotSound);
 
     public static TheoryData<int, int, bool, float, float> Screens => new()
     {

@@ -10,7 +10,10 @@ export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
 # miniaudio opens the ALSA library at run time; it needs nothing else of the system.
 if ! ldconfig -p | grep -q 'libasound\.so\.2'; then
-    apt-get install -y libasound2
+    SUDO=""
+    if [ "$(id -u)" -ne 0 ]; then SUDO=sudo; fi
+    $SUDO apt-get update -qq </dev/null
+    DEBIAN_FRONTEND=noninteractive $SUDO apt-get install -y -qq libasound2 </dev/null >/dev/null
 fi
 
 work=$(mktemp -d)

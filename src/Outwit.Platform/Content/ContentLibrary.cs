@@ -108,7 +108,9 @@ public sealed class ContentLibrary
     public string? ReadText(string path)
     {
         var full = Path.GetFullPath(Path.Combine(Root, path + ".txt"));
-        if (!full.StartsWith(Root, StringComparison.Ordinal) || !File.Exists(full))
+        // A stored language code names the file: it must not lead out of the content folder.
+        string inside = Path.TrimEndingDirectorySeparator(Root) + Path.DirectorySeparatorChar;
+        if (!full.StartsWith(inside, StringComparison.Ordinal) || !File.Exists(full))
         {
             return null;
         }

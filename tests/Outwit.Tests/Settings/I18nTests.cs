@@ -63,6 +63,28 @@ public class I18nTests
     }
 
     [Fact]
+    public void A_stored_code_that_leads_out_of_the_language_folder_reads_nothing_outside_the_content()
+    {
+        using var game = new GameHost("");
+        // A sibling whose name starts like the content folder's, the case a plain prefix test lets through.
+        string outside = Path.TrimEndingDirectorySeparator(game.Host.Content.Root) + "-lang-probe";
+        File.WriteAllText(outside + ".txt", "settings.title=stolen");
+        try
+        {
+            string relative = Path.GetRelativePath(Path.Combine(game.Host.Content.Root, "I18n"), outside);
+            game.Host.Prefs.SetString("gamelang", relative);
+
+            I18n.LoadLanguage();
+
+            Assert.Equal("Settings", I18n.Fields["settings.title"]);
+        }
+        finally
+        {
+            File.Delete(outside + ".txt");
+        }
+    }
+
+    [Fact]
     public void An_empty_code_also_falls_back_to_english()
     {
         using var game = new GameHost("");

@@ -27,7 +27,7 @@ public class LevelSceneContentTests
 
     [Theory]
     [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
-    public void Every_level_scene_shows_its_number_and_riddle_and_carries_the_pause_bar_and_the_ads(int level)
+    public void Every_level_scene_shows_its_number_and_riddle_and_carries_the_pause_bar_the_game_base_and_the_ads(int level)
     {
         using var game = LevelOutcome.Open(level);
         game.Host.Step(2);
@@ -41,6 +41,8 @@ public class LevelSceneContentTests
         }
 
         Assert.Single(game.Engine.Objects, o => o.GetComponent<adnewcoinsstore>() != null);
+        Assert.Single(game.Engine.Objects, o => o.GetComponent<mbase>() != null);
+        Assert.NotNull(game.Host.Get("BannerHolder(Clone)").GetComponent<adstatic>());
         Assert.NotNull(game.Engine.MainCamera?.GameObject.GetComponent<CameraConstantWidth>());
     }
 

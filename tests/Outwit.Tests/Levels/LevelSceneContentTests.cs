@@ -82,7 +82,7 @@ public class LevelSceneContentTests
 
     [Theory]
     [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
-    public void Every_level_has_its_row_in_the_level_table(int level)
+    public void Every_level_has_its_row_in_the_level_table_quoting_its_english_riddle_and_hint(int level)
     {
         var rows = File.ReadAllLines(Path.Combine(ContentLibrary.DefaultRoot, "levels.md"))
             .Where(l => l.StartsWith($"| {level} |", StringComparison.Ordinal))
@@ -93,5 +93,11 @@ public class LevelSceneContentTests
         var cells = row.Trim('|').Split(" | ");
         Assert.Equal(5, cells.Length);
         Assert.All(cells, c => Assert.False(string.IsNullOrWhiteSpace(c)));
+
+        // The table quotes the English texts the player reads.
+        var english = new Dictionary<string, string>(StringComparer.Ordinal);
+        I18n.Parse(File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "I18n", "en.txt")), english);
+        Assert.Equal(english[$"lvl{level}.riddle"].ReplaceLineEndings(" "), cells[2].Trim());
+        Assert.Equal(english[$"lvl{level}.hint"].ReplaceLineEndings(" "), cells[4].Trim());
     }
 }

@@ -257,6 +257,25 @@ public class AdFlowTests
             game.Host.Log.Lines.Skip(before));
     }
 
+    [Fact]
+    public void A_banner_that_fails_to_load_is_left_alone_without_a_log_line_or_a_retry()
+    {
+        using var game = new GameHost("");
+        game.Host.Device.IsNetworkReachable = false;
+        game.Host.ClockFollowsFrames = false;
+        game.Host.Clock.Set(10, 0, 0);
+        var holder = game.Engine.Spawn(game.Template("BannerHolder")).GetComponent<adstatic>()!;
+        game.Host.Step();
+        var banner = holder.bannerView;
+        int lines = game.Host.Log.Lines.Count;
+
+        game.Host.StepSeconds(5f);
+        Assert.Same(banner, holder.bannerView);
+        Assert.False(banner!.IsLoaded());
+        Assert.False(game.Host.Exists("HouseBanner"));
+        Assert.Equal(lines, game.Host.Log.Lines.Count);
+    }
+
     [Theory]
     [InlineData(0, 10, 0, 0, true, 36000)]
     [InlineData(36000, 10, 1, 59, false, 36000)]

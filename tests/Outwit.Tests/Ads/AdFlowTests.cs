@@ -149,6 +149,31 @@ public class AdFlowTests
     }
 
     [Fact]
+    public void Played_as_a_new_user_an_ad_watched_from_the_coin_store_raises_the_counter_by_five()
+    {
+        using var game = Outwit.Tests.Levels.LevelOutcome.Open(2);
+        game.Host.Step();
+        var counter = game.Host.GetPath("LevelShell/Hud/Coins/Amount").GetComponent<Label>()!;
+        Assert.Equal("10", counter.Text);
+
+        game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Store"));
+        game.Host.Tap(game.Host.GetPath("StorePanel(Clone)/Card/Ad"));
+
+        // The ad is still loading: the indicator waits for it, then the ad takes the screen.
+        Assert.True(game.Host.Exists("Loader(Clone)"));
+        game.Host.StepSeconds(Client(game).LoadSeconds + 1.1f);
+        Assert.IsType<RewardedAd>(Client(game).Showing);
+        Assert.False(game.Host.Exists("Loader(Clone)"));
+        Assert.Equal(10, game.Coins);
+
+        WatchToTheEnd(game);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(15, game.Coins);
+        Assert.Equal("15", counter.Text);
+        Assert.Equal("+5", game.Host.GetPath("CoinsPopup(Clone)/Bubble/Amount").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
     public void A_bonus_request_not_watched_makes_the_next_paid_reward_ten()
     {
         using var game = Open();

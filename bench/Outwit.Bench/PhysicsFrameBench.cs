@@ -14,12 +14,29 @@ public class PhysicsFrameBench
     private const int Bodies = 50;
     private const int SettledFrames = 90;
     private const int RestedFrames = 600;
+    private const int WarmUpRounds = 100;
 
     private HeadlessHost _host = null!;
     private readonly List<GameObject> _objects = new();
 
+    public HeadlessHost Host => _host;
+
+    public IReadOnlyList<GameObject> Objects => _objects;
+
     [GlobalSetup]
-    public void Setup() => _host = new HeadlessHost();
+    public void Setup()
+    {
+        _host = new HeadlessHost();
+
+        // A level steps the same physics code thousands of times, so it runs fully compiled within its first
+        // second; one iteration per scene build gives the runtime too few calls to get there before the
+        // measured ones, which would then time the first, unoptimised code.
+        for (int i = 0; i < WarmUpRounds; i++)
+        {
+            Build(SettledFrames);
+            _host.Step(60);
+        }
+    }
 
     [GlobalCleanup]
     public void Cleanup() => _host.Dispose();

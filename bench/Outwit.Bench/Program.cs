@@ -12,6 +12,18 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 1 && args[0] == "--memory")
+        {
+            MemoryProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 1000);
+            return;
+        }
+
+        if (args.Length >= 1 && args[0] == "--physics")
+        {
+            PhysicsProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 20);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -11,6 +11,7 @@ public static class ComponentTypes
     private static readonly object Gate = new();
     private static readonly Dictionary<string, ComponentType> ByName = new(StringComparer.Ordinal);
     private static readonly HashSet<Assembly> Scanned = new();
+    private static bool ReferencesLoaded;
 
     /// <summary>Makes the component classes of an assembly known (the game registers its own at start).</summary>
     public static void Register(Assembly assembly)
@@ -62,11 +63,66 @@ public static class ComponentTypes
                         Register(a);
                     }
                 }
+
+                if (!ByName.ContainsKey(name))
+                {
+                    LoadReferencedComponentAssemblies();
+                }
             }
 
             return ByName.TryGetValue(name, out var t) ? t : null;
         }
     }
+
+    // A host may name a component before any of the game's types was touched, so the game's assembly is not
+    // loaded yet: load, once, what the loaded assemblies reference and build on the engine.
+    private static void LoadReferencedComponentAssemblies()
+    {
+        if (ReferencesLoaded)
+        {
+            return;
+        }
+
+        ReferencesLoaded = true;
+        foreach (var loaded in AppDomain.CurrentDomain.GetAssemblies())
+        {
+            if (loaded.IsDynamic)
+            {
+                continue;
+            }
+
+            foreach (var name in loaded.GetReferencedAssemblies())
+            {
+                if (IsFramework(name.Name))
+                {
+                    continue;
+                }
+
+                Assembly a;
+                try
+                {
+                    a = Assembly.Load(name);
+                }
+                catch (IOException)
+                {
+                    continue;
+                }
+                catch (BadImageFormatException)
+                {
+                    continue;
+                }
+
+                if (References(a))
+                {
+                    Register(a);
+                }
+            }
+        }
+    }
+
+    private static bool IsFramework(string? name) =>
+        name == null || name.StartsWith("System", StringComparison.Ordinal) || name.StartsWith("Microsoft", StringComparison.Ordinal)
+        || name == "netstandard" || name == "mscorlib";
 
     public static ComponentType Of(Type type) => Find(type.Name) ?? new ComponentType(type);
 

@@ -64,6 +64,12 @@ public static class MathX
     /// <summary>An angle in degrees brought into 0 (inclusive) to 360 (exclusive).</summary>
     public static float Angle360(float degrees)
     {
+        // Most angles are already in range, and the remainder is a slow library call.
+        if (degrees >= 0f && degrees < 360f)
+        {
+            return degrees;
+        }
+
         float a = degrees % 360f;
         if (a < 0f)
         {

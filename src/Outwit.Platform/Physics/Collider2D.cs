@@ -20,6 +20,9 @@ public abstract class Collider2D : Component
     internal readonly List<Aether.Dynamics.Fixture> Fixtures = new();
     internal PhysicsHost? Host;
 
+    /// <summary>The collider's number in contact pairs while it has fixtures; 0 when it has none.</summary>
+    internal int PhysicsId;
+
     /// <summary>A trigger reports overlaps instead of colliding.</summary>
     public bool IsTrigger;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Aether = nkast.Aether.Physics2D;
 
 namespace Outwit.Platform;
@@ -16,16 +17,27 @@ public sealed class PhysicsWorld
 
     private readonly Engine _engine;
     private readonly Aether.Dynamics.World _world;
-    private readonly List<GameObject> _tracked = new();
-    private readonly HashSet<GameObject> _trackedSet = new();
+    // The objects in the order they were first seen; the lookup serves only adding and removing them.
+    private readonly List<PhysicsObject> _tracked = new();
+    private readonly Dictionary<GameObject, PhysicsObject> _trackedByObject = new();
+
+    // Bodies are written back in the order of this table; each tracked object also holds its own host,
+    // so the steps never look an object up in it.
     private readonly Dictionary<GameObject, PhysicsHost> _hosts = new();
     private readonly List<Aether.Collision.Shapes.Shape> _shapes = new();
     private readonly List<PhysicsEvent> _events = new();
-    private readonly Dictionary<Collider2D, int> _ids = new();
+
+    // One contact and its point lists, refilled for every delivery.
+    private readonly Contact _contact = new(null!, Array.Empty<Vector2>());
+    private readonly Vector2[] _onePoint = new Vector2[1];
+    private readonly Vector2[] _twoPoints = new Vector2[2];
     private readonly Aether.Dynamics.QueryReportFixtureDelegate _reportKinematicOverlap;
     private Aether.Dynamics.Fixture? _queried;
-    private HashSet<long> _touching = new();
-    private HashSet<long> _touchingBefore = new();
+    // Collider pair → the step it was last seen touching in; pairs apart for longer are swept out now and then.
+    private readonly Dictionary<long, long> _touchedAt = new();
+    private readonly List<long> _apart = new();
+    private long _stepNumber;
+    private int _touchingNow;
     private int _nextId = 1;
 
     internal PhysicsWorld(Engine engine)
@@ -48,9 +60,12 @@ public sealed class PhysicsWorld
 
     internal void Track(Component c)
     {
-        if (_trackedSet.Add(c.GameObject))
+        var o = c.GameObject;
+        if (!_trackedByObject.ContainsKey(o))
         {
-            _tracked.Add(c.GameObject);
+            var tracked = new PhysicsObject(o);
+            _trackedByObject.Add(o, tracked);
+            _tracked.Add(tracked);
         }
     }
 
@@ -82,9 +97,10 @@ public sealed class PhysicsWorld
 
     internal void Remove(GameObject o)
     {
-        if (_trackedSet.Remove(o))
+        if (_trackedByObject.Remove(o, out var tracked))
         {
-            _tracked.Remove(o);
+            _tracked.Remove(tracked);
+            tracked.Host = null;
         }
 
         RemoveHost(o);
@@ -96,21 +112,23 @@ public sealed class PhysicsWorld
     {
         for (int i = _tracked.Count - 1; i >= 0; i--)
         {
-            var o = _tracked[i];
-            if (o.IsDestroyed)
+            var tracked = _tracked[i];
+            if (tracked.Owner.IsDestroyed)
             {
-                Remove(o);
+                Remove(tracked.Owner);
                 continue;
             }
 
-            Sync(o, dt);
+            Sync(tracked, dt);
         }
     }
 
-    private void Sync(GameObject o, float dt)
+    private void Sync(PhysicsObject tracked, float dt)
     {
-        var rb = o.GetComponent<RigidBody2D>();
-        _hosts.TryGetValue(o, out var host);
+        var o = tracked.Owner;
+        tracked.Refresh();
+        var rb = tracked.RigidBody;
+        var host = tracked.Host;
         if (host != null && host.RigidBody != rb)
         {
             RemoveHost(o);
@@ -128,15 +146,16 @@ public sealed class PhysicsWorld
             return;
         }
 
-        host ??= CreateHost(o, rb);
+        host ??= CreateHost(tracked, rb);
         host.Body.Enabled = true;
-        SyncFixtures(host);
+        SyncFixtures(host, tracked.Colliders);
         Place(host, dt);
         ApplyForces(host);
     }
 
-    private PhysicsHost CreateHost(GameObject o, RigidBody2D? rb)
+    private PhysicsHost CreateHost(PhysicsObject tracked, RigidBody2D? rb)
     {
+        var o = tracked.Owner;
         var body = new Aether.Dynamics.Body();
         _world.Add(body);
         var host = new PhysicsHost(o, rb, body);
@@ -151,6 +170,7 @@ public sealed class PhysicsWorld
         }
 
         _hosts[o] = host;
+        tracked.Host = host;
         return host;
     }
 
@@ -161,13 +181,18 @@ public sealed class PhysicsWorld
             return;
         }
 
+        if (_trackedByObject.TryGetValue(o, out var tracked))
+        {
+            tracked.Host = null;
+        }
+
         foreach (var c in o.Components)
         {
             if (c is Collider2D col && col.Host == host)
             {
                 col.Fixtures.Clear();
                 col.Host = null;
-                _ids.Remove(col);
+                col.PhysicsId = 0;
             }
         }
 
@@ -175,21 +200,15 @@ public sealed class PhysicsWorld
         _world.Remove(host.Body);
     }
 
-    private void SyncFixtures(PhysicsHost host)
+    private void SyncFixtures(PhysicsHost host, List<Collider2D> colliders)
     {
         var s3 = host.Owner.LossyScale;
         var scale = new Vector2(s3.X, s3.Y);
         float density = host.RigidBody?.Density ?? 1f;
         bool changed = false;
-
-        // Indexed: the read-only view would box an enumerator per object and step.
-        var components = host.Owner.Components;
-        for (int i = 0; i < components.Count; i++)
+        for (int i = 0; i < colliders.Count; i++)
         {
-            if (components[i] is Collider2D col)
-            {
-                changed |= SyncFixtures(host, col, scale, density);
-            }
+            changed |= SyncFixtures(host, colliders[i], scale, density);
         }
 
         if (changed && host.RigidBody is { Mass: > 0f } rb && host.Type == BodyType.Dynamic)
@@ -216,9 +235,9 @@ public sealed class PhysicsWorld
         _shapes.Clear();
         col.Build(_shapes, Vector2.Zero, 0f, scale, density);
         col.Host = host;
-        if (!_ids.ContainsKey(col))
+        if (col.PhysicsId == 0)
         {
-            _ids[col] = _nextId++;
+            col.PhysicsId = _nextId++;
         }
 
         foreach (var shape in _shapes)
@@ -253,10 +272,11 @@ public sealed class PhysicsWorld
 
     private static void UpdateSurface(Collider2D col)
     {
-        foreach (var f in col.Fixtures)
+        var fixtures = col.Fixtures;
+        for (int i = 0; i < fixtures.Count; i++)
         {
-            f.Friction = col.Friction;
-            f.Restitution = col.Bounciness;
+            fixtures[i].Friction = col.Friction;
+            fixtures[i].Restitution = col.Bounciness;
         }
     }
 
@@ -344,11 +364,20 @@ public sealed class PhysicsWorld
             }
 
             var o = host.Owner;
-            var p = o.Position;
             var bp = body.Position;
-            o.Position = new Vector3(bp.X, bp.Y, p.Z);
             float angle = body.Rotation * RadToDeg;
-            if (MathF.Abs(MathX.Angle360(angle) - host.KnownAngle) > 1e-4f)
+            bool turned = MathF.Abs(MathX.Angle360(angle) - host.KnownAngle) > 1e-4f;
+
+            // A top-level object already where its body is (a sleeping body's) would be written the very
+            // values it has: the place seen before the step is still the known one, nothing runs in between.
+            if (!turned && o.Parent == null && host.KnownPosition.X == bp.X && host.KnownPosition.Y == bp.Y)
+            {
+                continue;
+            }
+
+            var p = o.Position;
+            o.Position = new Vector3(bp.X, bp.Y, p.Z);
+            if (turned)
             {
                 var e = o.EulerAngles;
                 o.EulerAngles = new Vector3(e.X, e.Y, angle);
@@ -363,8 +392,8 @@ public sealed class PhysicsWorld
     /// <summary>Pairs of colliders touching now that did not touch after the previous step.</summary>
     private void CollectBeganContacts()
     {
-        (_touchingBefore, _touching) = (_touching, _touchingBefore);
-        _touching.Clear();
+        _stepNumber++;
+        _touchingNow = 0;
         var head = _world.ContactList;
         for (var c = head.Next; c != head; c = c.Next)
         {
@@ -374,7 +403,7 @@ public sealed class PhysicsWorld
             }
 
             long key = PairKey(a, b);
-            if (!_touching.Add(key) || _touchingBefore.Contains(key))
+            if (!BeganTouching(key))
             {
                 continue;
             }
@@ -386,6 +415,45 @@ public sealed class PhysicsWorld
         }
 
         CollectKinematicTriggers();
+        SweepApartPairs();
+    }
+
+    /// <summary>Marks the pair touching in this step; true the first time in a step after one it was apart in.</summary>
+    private bool BeganTouching(long key)
+    {
+        ref long seen = ref CollectionsMarshal.GetValueRefOrAddDefault(_touchedAt, key, out bool known);
+        if (known && seen == _stepNumber)
+        {
+            return false;
+        }
+
+        bool touchedBefore = known && seen == _stepNumber - 1;
+        seen = _stepNumber;
+        _touchingNow++;
+        return !touchedBefore;
+    }
+
+    private void SweepApartPairs()
+    {
+        if (_touchedAt.Count <= (2 * _touchingNow) + 64)
+        {
+            return;
+        }
+
+        foreach (var (key, seen) in _touchedAt)
+        {
+            if (seen != _stepNumber)
+            {
+                _apart.Add(key);
+            }
+        }
+
+        foreach (long key in _apart)
+        {
+            _touchedAt.Remove(key);
+        }
+
+        _apart.Clear();
     }
 
     /// <summary>
@@ -434,7 +502,7 @@ public sealed class PhysicsWorld
         }
 
         long key = PairKey(a, b);
-        if (_touching.Add(key) && !_touchingBefore.Contains(key))
+        if (BeganTouching(key))
         {
             _events.Add(new PhysicsEvent(a, b, true, 0, Vector2.Zero, Vector2.Zero));
         }
@@ -442,10 +510,10 @@ public sealed class PhysicsWorld
         return true;
     }
 
-    private long PairKey(Collider2D a, Collider2D b)
+    private static long PairKey(Collider2D a, Collider2D b)
     {
-        long ia = _ids[a];
-        long ib = _ids[b];
+        long ia = a.PhysicsId;
+        long ib = b.PhysicsId;
         return ia < ib ? (ia << 32) | ib : (ib << 32) | ia;
     }
 
@@ -461,17 +529,31 @@ public sealed class PhysicsWorld
                 continue;
             }
 
-            var points = e.PointCount switch
-            {
-                0 => Array.Empty<Vector2>(),
-                1 => new[] { e.P0 },
-                _ => new[] { e.P0, e.P1 },
-            };
-            DeliverContact(e.A.GameObject, new Contact(e.B.GameObject, points));
-            DeliverContact(e.B.GameObject, new Contact(e.A.GameObject, points));
+            var points = Points(e);
+            _contact.Set(e.B.GameObject, points);
+            DeliverContact(e.A.GameObject, _contact);
+            _contact.Set(e.A.GameObject, points);
+            DeliverContact(e.B.GameObject, _contact);
         }
 
+        _contact.Set(null!, Array.Empty<Vector2>());
         _events.Clear();
+    }
+
+    private IReadOnlyList<Vector2> Points(in PhysicsEvent e)
+    {
+        switch (e.PointCount)
+        {
+            case 0:
+                return Array.Empty<Vector2>();
+            case 1:
+                _onePoint[0] = e.P0;
+                return _onePoint;
+            default:
+                _twoPoints[0] = e.P0;
+                _twoPoints[1] = e.P1;
+                return _twoPoints;
+        }
     }
 
     private static void DeliverTrigger(GameObject to, GameObject other)

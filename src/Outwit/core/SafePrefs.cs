@@ -12,13 +12,19 @@ public static class SafePrefs
 {
     private const int salt = BuildSettings.Salt;
 
+    // The hashed names of the keys in use (a fixed, small set), so that a read every half second, as the
+    // coins counter does, does not hash and allocate again. Past the cap a key is simply hashed each time.
+    private const int KeyCacheCap = 512;
+    private static readonly Dictionary<string, (string Value, string Check)> HashedKeys = new(StringComparer.Ordinal);
+
     /// <summary>The plain store underneath; the running engine's unless a test sets another.</summary>
     public static PrefsStore Store => Engine.Current.Prefs;
 
     public static void SetInt(string key, int value)
     {
-        Store.SetInt(StringHash(key), value ^ salt);
-        Store.SetInt(StringHash("_" + key), IntHash(value));
+        var (valueKey, checkKey) = Hashed(key);
+        Store.SetInt(valueKey, value ^ salt);
+        Store.SetInt(checkKey, IntHash(value));
 
         // Coins and progress must reach the disk even if the game dies in this very frame.
         Store.MarkUrgent();
@@ -39,8 +45,9 @@ public static class SafePrefs
 
     public static void DeleteKey(string key)
     {
-        Store.DeleteKey(StringHash(key));
-        Store.DeleteKey(StringHash("_" + key));
+        var (valueKey, checkKey) = Hashed(key);
+        Store.DeleteKey(valueKey);
+        Store.DeleteKey(checkKey);
     }
 
     /// <summary>SHA-256 of the UTF-8 bytes, as 64 upper-case hexadecimal characters.</summary>
@@ -49,14 +56,14 @@ public static class SafePrefs
     private static bool TryGet(string key, out int value)
     {
         value = 0;
-        var k = StringHash(key);
-        if (!Store.HasKey(k))
+        var (valueKey, checkKey) = Hashed(key);
+        if (!Store.HasKey(valueKey))
         {
             return false;
         }
 
-        int stored = Store.GetInt(k);
-        int check = Store.GetInt(StringHash("_" + key));
+        int stored = Store.GetInt(valueKey);
+        int check = Store.GetInt(checkKey);
         int candidate = stored ^ salt;
         if (check != IntHash(candidate))
         {
@@ -65,6 +72,23 @@ public static class SafePrefs
 
         value = candidate;
         return true;
+    }
+
+    /// <summary>The stored names of a key's value and of its check entry.</summary>
+    private static (string Value, string Check) Hashed(string key)
+    {
+        if (HashedKeys.TryGetValue(key, out var names))
+        {
+            return names;
+        }
+
+        names = (StringHash(key), StringHash("_" + key));
+        if (HashedKeys.Count < KeyCacheCap)
+        {
+            HashedKeys.Add(key, names);
+        }
+
+        return names;
     }
 
     private static int IntHash(int x)

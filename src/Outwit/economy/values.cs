@@ -7,6 +7,9 @@ namespace Outwit;
 /// <summary>The coins counter: shows the stored balance and follows every change within half a second.</summary>
 public class values : Component
 {
+    // One wait object for every check: it only carries its length.
+    private static readonly WaitSeconds HalfSecond = Wait.Seconds(0.5f);
+
     public Label coins = null!;
 
     private int old;
@@ -36,7 +39,7 @@ public class values : Component
             coins.Text = old.ToString(CultureInfo.InvariantCulture);
         }
 
-        yield return Wait.Seconds(0.5f);
+        yield return HalfSecond;
         ready = true;
     }
 }

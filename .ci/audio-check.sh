@@ -33,6 +33,7 @@ cat >"$work/player/player.csproj" <<XML
   <ItemGroup>
     <ProjectReference Include="$root/src/Outwit.Platform/Outwit.Platform.csproj" />
     <ProjectReference Include="$root/src/Outwit.Platform.Desktop/Outwit.Platform.Desktop.csproj" />
+    <ProjectReference Include="$root/src/Outwit/Outwit.csproj" />
   </ItemGroup>
 </Project>
 XML
@@ -42,6 +43,9 @@ using Outwit.Platform.Desktop;
 
 // args: content folder, "open" or "muted"
 bool muted = args[1] == "muted";
+
+// The sound templates carry the game's own components (they remove themselves), so the game's types are known here too.
+ComponentTypes.Register(typeof(Outwit.autodestroy).Assembly);
 using var host = new HeadlessHost(args[0]);
 using var audio = new RaylibAudioOut(host.Log);
 if (audio.IsSilent)

@@ -183,7 +183,32 @@ public class adnewcoinsstore : Component
         Coins.Change(this, amount, coinsplus);
     }
 
-    public void HandleRewardedAdClosed(object? sender, EventArgs args) => CreateAndLoadRewardedAd();
+    /// <summary>The next rewarded ad is loaded by the scene that is shown, not by one that is gone.</summary>
+    public void HandleRewardedAdClosed(object? sender, EventArgs args)
+    {
+        if (!GameObject.IsDestroyed)
+        {
+            CreateAndLoadRewardedAd();
+        }
+    }
+
+    /// <summary>
+    /// Ads still loading or waiting belong to this scene and go with it; one on screen stays until the
+    /// player closes it, so that a reward watched to the end is still paid.
+    /// </summary>
+    protected override void OnDestroyed()
+    {
+        DestroyUnlessShowing(rewardedVideo);
+        DestroyUnlessShowing(interstitial);
+    }
+
+    private static void DestroyUnlessShowing(Ad? ad)
+    {
+        if (ad != null && ad.State != AdState.Showing)
+        {
+            ad.Destroy();
+        }
+    }
 
     private IEnumerator RetryRewarded()
     {

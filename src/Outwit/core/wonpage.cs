@@ -91,6 +91,13 @@ public class wonpage : Component
         didonce = true;
         mbase.actuallevel++;
         mbase.sceneloadnum = LevelWin.Scene(mbase.actuallevel);
+
+        // After the last level there is no next scene: the chain goes back to the menu instead of stalling.
+        if (!Engine.Content.HasScene(mbase.sceneloadnum))
+        {
+            mbase.sceneloadnum = "menu";
+        }
+
         Engine.LoadScene(mbase.sceneloadnum);
     }
 

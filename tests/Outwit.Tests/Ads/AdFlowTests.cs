@@ -70,7 +70,7 @@ public class AdFlowTests
         game.Host.StepSeconds(1.05f);
         Assert.Equal(19, mbase.actuallevel);
         Assert.True(game.Host.Exists("HouseAd"));
-        Assert.Equal(1, game.FailedLoads("lvl19"));
+        Assert.Equal("menu", game.Host.SceneName);
     }
 
     [Fact]
@@ -146,6 +146,31 @@ public class AdFlowTests
         Assert.Equal("+5", neededval.mcoins);
         game.Host.StepSeconds(0.6f);
         Assert.Equal("25", game.Host.GetPath("LevelShell/Hud/Coins/Amount").GetComponent<Label>()!.Text);
+    }
+
+    [Fact]
+    public void Played_as_a_new_user_an_ad_watched_from_the_coin_store_raises_the_counter_by_five()
+    {
+        using var game = Outwit.Tests.Levels.LevelOutcome.Open(2);
+        game.Host.Step();
+        var counter = game.Host.GetPath("LevelShell/Hud/Coins/Amount").GetComponent<Label>()!;
+        Assert.Equal("10", counter.Text);
+
+        game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Store"));
+        game.Host.Tap(game.Host.GetPath("StorePanel(Clone)/Card/Ad"));
+
+        // The ad is still loading: the indicator waits for it, then the ad takes the screen.
+        Assert.True(game.Host.Exists("Loader(Clone)"));
+        game.Host.StepSeconds(Client(game).LoadSeconds + 1.1f);
+        Assert.IsType<RewardedAd>(Client(game).Showing);
+        Assert.False(game.Host.Exists("Loader(Clone)"));
+        Assert.Equal(10, game.Coins);
+
+        WatchToTheEnd(game);
+        game.Host.StepSeconds(0.6f);
+        Assert.Equal(15, game.Coins);
+        Assert.Equal("15", counter.Text);
+        Assert.Equal("+5", game.Host.GetPath("CoinsPopup(Clone)/Bubble/Amount").GetComponent<Label>()!.Text);
     }
 
     [Fact]
@@ -234,6 +259,59 @@ public class AdFlowTests
         Assert.Equal(10, game.Coins);
         Assert.NotSame(first, Ads(game).rewardedVideo);
         Assert.False(game.Host.Exists("Got5(Clone)"));
+    }
+
+    [Fact]
+    public void Ads_still_loading_when_their_level_is_left_go_with_it()
+    {
+        using var game = Open();
+        game.Host.StepSeconds(0.5f);
+        game.Engine.LoadScene("menu");
+        game.Host.Step();
+        game.Host.StepSeconds(3f);
+
+        // Only the menu's own interstitial reports its load; the level's was dropped with the level.
+        Assert.Equal(1, LogCount(game, "HandleAdLoaded event received"));
+    }
+
+    [Fact]
+    public void Only_three_interstitial_events_write_a_log_line_each_word_for_word()
+    {
+        using var game = Open();
+        game.Host.StepSeconds(1.1f);
+        var interstitial = Ads(game).interstitial!;
+        int before = game.Host.Log.Lines.Count;
+
+        // The house network never leaves the game, so a real network's events are raised by hand here.
+        interstitial.Raise(AdEvent.FailedToLoad, new AdErrorEventArgs("no fill"));
+        interstitial.Raise(AdEvent.Closed, EventArgs.Empty);
+        Assert.Equal(before, game.Host.Log.Lines.Count);
+
+        interstitial.Raise(AdEvent.Loaded, EventArgs.Empty);
+        interstitial.Raise(AdEvent.Opening, EventArgs.Empty);
+        interstitial.Raise(AdEvent.LeavingApplication, EventArgs.Empty);
+        Assert.Equal(
+            ["HandleAdLoaded event received", "HandleAdOpened event received", "HandleAdLeavingApplication event received"],
+            game.Host.Log.Lines.Skip(before));
+    }
+
+    [Fact]
+    public void A_banner_that_fails_to_load_is_left_alone_without_a_log_line_or_a_retry()
+    {
+        using var game = new GameHost("");
+        game.Host.Device.IsNetworkReachable = false;
+        game.Host.ClockFollowsFrames = false;
+        game.Host.Clock.Set(10, 0, 0);
+        var holder = game.Engine.Spawn(game.Template("BannerHolder")).GetComponent<adstatic>()!;
+        game.Host.Step();
+        var banner = holder.bannerView;
+        int lines = game.Host.Log.Lines.Count;
+
+        game.Host.StepSeconds(5f);
+        Assert.Same(banner, holder.bannerView);
+        Assert.False(banner!.IsLoaded());
+        Assert.False(game.Host.Exists("HouseBanner"));
+        Assert.Equal(lines, game.Host.Log.Lines.Count);
     }
 
     [Theory]

@@ -6,6 +6,12 @@ public class ResultPageTests
 {
     private const int Level = 900;
 
+    // Bare scenes for the levels after the one these tests play: nothing in them answers ad requests.
+    private static readonly Lazy<string> Content = new(() => ContentCopy.With(
+        ($"lvl{Level + 1}", "{ \"objects\": [] }"),
+        ($"lvl{Level + 2}", "{ \"objects\": [] }"),
+        ($"lvl{Level + 3}", "{ \"objects\": [] }")));
+
     private static wonpage OpenPage(GameHost game)
     {
         // The level scenes of these tests do not exist, so the old page is taken away by hand.
@@ -24,13 +30,13 @@ public class ResultPageTests
     public void Three_next_presses_on_three_levels_make_one_interstitial_request()
     {
         // No scene of the game: its ad component would take the requests this test reads.
-        using var game = new GameHost("");
+        using var game = new GameHost("", contentRoot: Content.Value);
         mbase.actuallevel = Level;
 
         OpenPage(game).OnClickNext();
         game.Host.StepSeconds(1.05f);
         Assert.Equal(Level + 1, mbase.actuallevel);
-        Assert.Equal(1, game.FailedLoads($"lvl{Level + 1}"));
+        Assert.Equal($"lvl{Level + 1}", game.Host.SceneName);
 
         OpenPage(game).OnClickNext();
         game.Host.StepSeconds(1.05f);
@@ -81,7 +87,22 @@ public class ResultPageTests
         Assert.Equal(Level + 1, mbase.actuallevel);
         Assert.Equal(0, mbase.playedad);
         game.Host.Step();
-        Assert.Equal(1, game.FailedLoads($"lvl{Level + 1}"));
+        Assert.Equal(0, game.FailedLoads($"lvl{Level + 1}"));
+        Assert.Equal("menu", game.Host.SceneName);
+    }
+
+    [Fact]
+    public void Next_after_the_last_level_goes_back_to_the_menu()
+    {
+        using var game = new GameHost("");
+        mbase.actuallevel = 18;
+        Assert.False(game.Host.Content.HasScene("lvl19"));
+
+        OpenPage(game).OnClickNextAfter();
+        game.Host.Step();
+
+        Assert.Equal("menu", game.Host.SceneName);
+        Assert.Equal("menu", mbase.sceneloadnum);
     }
 
     [Fact]

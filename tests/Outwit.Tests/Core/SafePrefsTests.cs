@@ -42,9 +42,11 @@ public class SafePrefsTests
         SafePrefs.SetInt("coins", 10);
         var valueKey = SafePrefs.StringHash("coins");
         game.Host.Prefs.SetInt(valueKey, game.Host.Prefs.GetInt(valueKey) ^ 0x40);
+        int lines = game.Host.Log.Lines.Count;
 
         Assert.Equal(0, SafePrefs.GetInt("coins"));
         Assert.False(SafePrefs.HasKey("coins"));
+        Assert.Equal(lines, game.Host.Log.Lines.Count);
 
         SafePrefs.SetInt("coins", 25);
         Assert.Equal(25, SafePrefs.GetInt("coins"));

@@ -4,8 +4,6 @@ namespace Outwit.Tests.Levels;
 
 public class LevelTextTests
 {
-    public static TheoryData<int> Levels() => new() { 1, 2, 3, 4, 5, 6, 7, 8 };
-
     private static Dictionary<string, string> Language(string code)
     {
         var table = new Dictionary<string, string>(StringComparer.Ordinal);
@@ -14,7 +12,7 @@ public class LevelTextTests
     }
 
     [Theory]
-    [MemberData(nameof(Levels))]
+    [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
     public void Every_text_of_a_level_and_its_hint_exists_in_all_four_languages(int level)
     {
         using var game = new GameHost(LevelWin.Scene(level));

@@ -91,18 +91,42 @@ public class MenuDialogTests
         Assert.False(game.Host.Exists("ClickSound(Clone)"));
     }
 
-    [Fact]
-    public void Every_sound_template_removes_itself()
+    [Theory]
+    [InlineData("CoinsPopup")]
+    [InlineData("FadeOut")]
+    [InlineData("Got5")]
+    [InlineData("Got10")]
+    [InlineData("NoWifi")]
+    public void A_short_lived_effect_leaves_nothing_behind(string template)
     {
         using var game = OpenMenu();
-        var sounds = Directory.GetFiles(Path.Combine(game.Host.Content.Root, "templates", "sounds"), "*.json");
-        Assert.NotEmpty(sounds);
-        foreach (var file in sounds)
-        {
-            var copy = game.Engine.Spawn(game.Template(Path.GetFileNameWithoutExtension(file)));
-            Assert.NotNull(copy.GetComponent<autodestroy>());
-        }
+        var copy = game.Engine.Spawn(game.Template(template));
+        Assert.NotNull(copy.GetComponent<autodestroy>());
+        game.Host.StepSeconds(6f);
+        Assert.True(copy.IsDestroyed);
+        Assert.False(game.Host.Exists(template + "(Clone)"));
     }
+
+    [Fact]
+    public void Every_template_that_plays_a_one_shot_sound_removes_itself()
+    {
+        using var game = OpenMenu();
+        int sounds = 0;
+        foreach (var name in game.Host.Content.TemplateNames)
+        {
+            var copy = game.Engine.Spawn(game.Template(name));
+            if (HasOneShotSound(copy))
+            {
+                sounds++;
+                Assert.True(copy.GetComponent<autodestroy>() != null, $"{name} plays a sound and stays");
+            }
+        }
+
+        Assert.True(sounds >= Directory.GetFiles(Path.Combine(game.Host.Content.Root, "templates", "sounds"), "*.json").Length);
+    }
+
+    private static bool HasOneShotSound(GameObject o) =>
+        o.GetComponent<AudioSource>() is { Loop: false } || o.Children.Any(HasOneShotSound);
 
     public static TheoryData<int, int, bool, float, float> Screens => new()
     {

@@ -185,6 +185,25 @@ public class I18nTests
     }
 
     [Fact]
+    public void The_four_language_files_hold_the_same_keys_and_no_empty_text()
+    {
+        var tables = new[] { "en", "ru", "de", "es" }.ToDictionary(lang => lang, lang =>
+        {
+            var table = new Dictionary<string, string>(StringComparer.Ordinal);
+            I18n.Parse(File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "I18n", lang + ".txt")), table);
+            return table;
+        });
+
+        var english = tables["en"].Keys.ToHashSet();
+        foreach (var (lang, table) in tables)
+        {
+            Assert.True(english.SetEquals(table.Keys), $"{lang}.txt differs from en.txt in: {string.Join(", ", english.ToHashSet().Except(table.Keys).Concat(table.Keys.Except(english)))}");
+            var empty = table.Where(e => string.IsNullOrWhiteSpace(e.Value)).Select(e => e.Key).ToList();
+            Assert.True(empty.Count == 0, $"{lang}.txt has empty texts: {string.Join(", ", empty)}");
+        }
+    }
+
+    [Fact]
     public void Every_text_key_of_the_content_exists_in_all_four_languages()
     {
         var root = ContentLibrary.DefaultRoot;

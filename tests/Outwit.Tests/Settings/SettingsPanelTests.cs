@@ -199,6 +199,24 @@ public class SettingsPanelTests
     }
 
     [Fact]
+    public void Main_menu_then_closing_the_panel_at_once_still_goes_to_the_menu_a_second_later()
+    {
+        using var game = Outwit.Tests.Levels.LevelOutcome.Open(2);
+        game.Host.StepSeconds(0.5f);
+        game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Settings"));
+        game.Host.StepSeconds(0.3f);
+
+        game.Host.Tap(game.Host.GetPath(Panel + "/Card/Menu"));
+        game.Host.PressBack();
+        Assert.False(game.Host.Exists(Panel));
+
+        game.Host.StepSeconds(0.9f);
+        Assert.Equal("lvl2", game.Host.SceneName);
+        game.Host.StepSeconds(0.2f);
+        Assert.Equal("menu", game.Host.SceneName);
+    }
+
+    [Fact]
     public void After_leaving_a_level_for_the_menu_the_restart_button_reloads_the_menu()
     {
         using var game = Menu("en");

@@ -8,12 +8,14 @@ namespace Outwit.Bench;
 /// <summary>
 /// Frames of the physics levels from their real scenes while they are busiest: the tilt ball rolling with
 /// the camera after it, and the finger shoving the ball down the paint hill. Each iteration starts from a
-/// fresh load of the scene.
+/// fresh load of the scene, on code the runtime has long since compiled fully, as a level that has been
+/// played for a while runs it.
 /// </summary>
 [MemoryDiagnoser]
 public class PhysicsLevelBench
 {
     private const int Frames = 60;
+    private const int WarmUpRounds = 100;
 
     private HeadlessHost _host = null!;
 
@@ -22,6 +24,18 @@ public class PhysicsLevelBench
     {
         mbase.ResetGameState();
         _host = new HeadlessHost();
+
+        // One iteration per scene load gives the runtime too few calls to get past the first, unoptimised
+        // code of the frame, the dispatch and the physics before the measured iterations; they would then
+        // time that code (several times slower) instead of a running level.
+        for (int i = 0; i < WarmUpRounds; i++)
+        {
+            LoadTiltBall();
+            TiltBallRolling();
+            LoadPaintHill();
+            FingerPushing();
+            _host.Release();
+        }
     }
 
     [GlobalCleanup]

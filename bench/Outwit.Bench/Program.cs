@@ -24,6 +24,12 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 1 && args[0] == "--dispatch")
+        {
+            DispatchProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4000);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

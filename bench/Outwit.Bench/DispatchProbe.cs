@@ -1,0 +1,105 @@
+using System.Diagnostics;
+using System.Numerics;
+using Outwit;
+using Outwit.Platform;
+
+namespace Outwit.Bench;
+
+/// <summary>
+/// The paint hill with the finger held and moving, in a plain loop, split into what a frame spends on the
+/// pointer's hit tests and what it spends on the rest, for a profiler or a quick stopwatch look:
+/// dotnet run -c Release --project bench/Outwit.Bench -- --dispatch [frames]
+/// </summary>
+public static class DispatchProbe
+{
+    public static void Run(int frames)
+    {
+        Rounds(frames / 60);
+        mbase.ResetGameState();
+        using var host = new HeadlessHost();
+        mbase.actuallevel = 15;
+        host.Load("lvl15");
+        host.Step(30);
+        host.PressAt(host.ScreenPointOfWorld(new Vector2(-1.2f, -2f)));
+        var points = new Vector2[60];
+        for (int i = 0; i < points.Length; i++)
+        {
+            // Back and forth over the hill, so the ball stays in play however long this runs.
+            float x = -1.2f + (MathF.Sin(i * MathF.Tau / points.Length) * 1.3f);
+            points[i] = host.ScreenPointOfWorld(new Vector2(x, -2f));
+        }
+
+        Time("moving frame", frames, i => host.MoveTo(points[i % points.Length]));
+        Time("still frame", frames, _ => host.Step());
+        var dispatcher = host.Engine.Dispatcher;
+        Time("HitUi", frames, i => dispatcher.HitUi(points[i % points.Length], out _));
+        Time("UiDrawOrder", frames, _ => dispatcher.UiDrawOrder());
+        Console.WriteLine($"ui objects {dispatcher.UiDrawOrder().Count}, objects {host.Engine.Objects.Count}, canvases {CountCanvases(host)}");
+        Time("HitWorld", frames, i => dispatcher.HitWorld(points[i % points.Length]));
+    }
+
+    /// <summary>The level benchmark's own rounds, a fresh load each, timed in halves (the later on compiled code).</summary>
+    private static void Rounds(int rounds)
+    {
+        var bench = new PhysicsLevelBench();
+        bench.Setup();
+        try
+        {
+            var watch = new Stopwatch[4];
+            for (int k = 0; k < watch.Length; k++)
+            {
+                watch[k] = new Stopwatch();
+            }
+
+            for (int i = 0; i < rounds; i++)
+            {
+                int half = i < rounds / 2 ? 0 : 1;
+                bench.LoadTiltBall();
+                watch[half].Start();
+                bench.TiltBallRolling();
+                watch[half].Stop();
+                bench.LoadPaintHill();
+                watch[2 + half].Start();
+                bench.FingerPushing();
+                watch[2 + half].Stop();
+            }
+
+            double frames = rounds / 2 * 60.0;
+            Console.WriteLine($"tilt rounds  {watch[0].Elapsed.TotalMicroseconds / frames,8:F2} then {watch[1].Elapsed.TotalMicroseconds / frames,8:F2} us/frame");
+            Console.WriteLine($"finger rounds {watch[2].Elapsed.TotalMicroseconds / frames,8:F2} then {watch[3].Elapsed.TotalMicroseconds / frames,8:F2} us/frame");
+        }
+        finally
+        {
+            bench.Cleanup();
+        }
+    }
+
+    private static int CountCanvases(HeadlessHost host)
+    {
+        var list = new List<Canvas>();
+        host.Engine.Dispatcher.UiDrawOrder(list);
+        return list.Count;
+    }
+
+    private static void Time(string name, int count, Action<int> action)
+    {
+        // Long enough for the runtime to have replaced the first, unoptimised code, as in a level that has
+        // been running for a while.
+        var warm = Stopwatch.StartNew();
+        for (int i = 0; warm.ElapsedMilliseconds < 1500; i++)
+        {
+            action(i);
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        var watch = Stopwatch.StartNew();
+        for (int i = 0; i < count; i++)
+        {
+            action(i);
+        }
+
+        watch.Stop();
+        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        Console.WriteLine($"{name,-14} {watch.Elapsed.TotalMicroseconds / count,8:F2} us   {bytes / (double)count,8:F0} B");
+    }
+}

@@ -36,6 +36,12 @@ public static class DispatchProbe
         Time("UiDrawOrder", frames, _ => dispatcher.UiDrawOrder());
         Console.WriteLine($"ui objects {dispatcher.UiDrawOrder().Count}, objects {host.Engine.Objects.Count}, canvases {CountCanvases(host)}");
         Time("HitWorld", frames, i => dispatcher.HitWorld(points[i % points.Length]));
+
+        // The frame benchmark's page of 100 controls and its two pointer places.
+        using var ui = BenchScenes.Open("ui100");
+        Vector2[] places = { new(300, 900), new(700, 1100) };
+        Time("ui100 HitUi", frames, i => ui.Engine.Dispatcher.HitUi(places[i & 1], out _));
+        Time("ui100 moving", frames, i => ui.MoveTo(places[i & 1]));
     }
 
     /// <summary>The level benchmark's own rounds, a fresh load each, timed in halves (the later on compiled code).</summary>

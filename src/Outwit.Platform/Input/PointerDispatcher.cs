@@ -22,6 +22,7 @@ public sealed class PointerDispatcher
     private GameObject? _hoverWorld;
     private GameObject? _hoverUi;
     private InputField? _focused;
+    private bool _anyDropdownOpen;
 
     public PointerDispatcher(Engine engine)
     {
@@ -359,10 +360,15 @@ public sealed class PointerDispatcher
     public IReadOnlyList<GameObject> UiDrawOrder(List<Canvas>? canvases = null)
     {
         _canvases.Clear();
+        _anyDropdownOpen = false;
         var all = _engine.AllComponents;
         for (int i = 0; i < all.Count; i++)
         {
-            if (all[i] is Canvas c && c.IsActiveAndEnabled)
+            if (all[i] is Dropdown { IsOpen: true })
+            {
+                _anyDropdownOpen = true;
+            }
+            else if (all[i] is Canvas c && c.IsActiveAndEnabled)
             {
                 int at = _canvases.Count;
                 while (at > 0 && _canvases[at - 1].SortOrder > c.SortOrder)
@@ -404,8 +410,9 @@ public sealed class PointerDispatcher
     {
         var order = UiDrawOrder();
 
-        // An open dropdown list lies above everything.
-        for (int i = order.Count - 1; i >= 0; i--)
+        // An open dropdown list lies above everything. Most frames have none open, and then the walk that
+        // looks for one is skipped.
+        for (int i = _anyDropdownOpen ? order.Count - 1 : -1; i >= 0; i--)
         {
             var d = order[i].GetComponent<Dropdown>();
             if (d != null && d.IsOpen && d.Rect?.Canvas is Canvas dc && d.ListContains(dc.ScreenToCanvas(screen)))

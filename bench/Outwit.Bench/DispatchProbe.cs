@@ -15,6 +15,13 @@ public static class DispatchProbe
     public static void Run(int frames)
     {
         Rounds(frames / 60);
+        PaintHill(frames);
+        Page(frames);
+    }
+
+    /// <summary>The paint hill held and moving, and its hit tests on their own.</summary>
+    private static void PaintHill(int frames)
+    {
         mbase.ResetGameState();
         using var host = new HeadlessHost();
         mbase.actuallevel = 15;
@@ -36,8 +43,11 @@ public static class DispatchProbe
         Time("UiDrawOrder", frames, _ => dispatcher.UiDrawOrder());
         Console.WriteLine($"ui objects {dispatcher.UiDrawOrder().Count}, objects {host.Engine.Objects.Count}, canvases {CountCanvases(host)}");
         Time("HitWorld", frames, i => dispatcher.HitWorld(points[i % points.Length]));
+    }
 
-        // The frame benchmark's page of 100 controls and its two pointer places.
+    /// <summary>The frame benchmark's page of 100 controls and its two pointer places.</summary>
+    private static void Page(int frames)
+    {
         using var ui = BenchScenes.Open("ui100");
         Vector2[] places = { new(300, 900), new(700, 1100) };
         Time("ui100 HitUi", frames, i => ui.Engine.Dispatcher.HitUi(places[i & 1], out _));

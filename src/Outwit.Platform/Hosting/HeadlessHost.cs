@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     private int _backspaces;
     private bool _enter;
     private bool _back;
+    private Vector2 _wheel;
     private Vector3 _acceleration = new(0f, -1f, 0f);
 
     public HeadlessHost(string? contentRoot = null, string? dataDir = null, int screenWidth = 1080, int screenHeight = 1920)
@@ -197,6 +198,13 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Step();
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive: down, or right when sideways) at the mouse, for one frame.</summary>
+    public void Wheel(float notches, bool sideways = false)
+    {
+        _wheel = sideways ? new Vector2(notches, 0f) : new Vector2(0f, notches);
+        Step();
+    }
+
     public void Release(int pointer = 0) => ReleaseAt(_lastPosition[pointer], pointer);
 
     public void ReleaseAt(Vector2 screen, int pointer = 0)
@@ -334,6 +342,8 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         input.EnterPressed = _enter;
         input.BackPressed = _back;
         input.Acceleration = _acceleration;
+        input.Wheel = _wheel;
+        _wheel = Vector2.Zero;
         _backspaces = 0;
         _enter = false;
         _back = false;

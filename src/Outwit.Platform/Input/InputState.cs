@@ -41,6 +41,12 @@ public sealed class InputState
     /// <summary>The accelerometer in units of g; (0, -1, 0) at rest.</summary>
     public Vector3 Acceleration { get; set; } = new(0f, -1f, 0f);
 
+    /// <summary>
+    /// Wheel notches turned during this frame: X to the right, Y down (towards the player), so positive
+    /// always means "further on". A touchpad gives fractions of a notch.
+    /// </summary>
+    public Vector2 Wheel { get; set; }
+
     /// <summary>The back key (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
@@ -61,6 +67,7 @@ public sealed class InputState
         PointerEvents.Clear();
         MouseButtonDown = false;
         MouseButtonUp = false;
+        Wheel = Vector2.Zero;
         BackPressed = false;
         EnterPressed = false;
         Backspaces = 0;

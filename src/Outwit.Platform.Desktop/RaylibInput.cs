@@ -27,6 +27,7 @@ public sealed class RaylibInput : IInputSource
     private bool _right;
     private Vector2 _mouse;
     private Vector2 _wheel;
+    private int _arrows;
     private int _backspaces;
     private bool _enter;
     private bool _back;
@@ -76,7 +77,9 @@ public sealed class RaylibInput : IInputSource
         _queue.Clear();
         input.MousePosition = _mouse;
         input.Wheel = _wheel;
+        input.ArrowPresses = _arrows;
         _wheel = Vector2.Zero;
+        _arrows = 0;
         if (_typed.Length > 0)
         {
             input.Type(_typed.ToString());
@@ -208,6 +211,12 @@ public sealed class RaylibInput : IInputSource
                 break;
             case KeyboardKey.Backspace:
                 _backspaces++;
+                break;
+            case KeyboardKey.Left:
+                _arrows--;
+                break;
+            case KeyboardKey.Right:
+                _arrows++;
                 break;
             case KeyboardKey.Space when !Typing:
                 _tilt.Shake();

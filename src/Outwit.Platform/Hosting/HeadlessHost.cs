@@ -18,6 +18,7 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     private bool _enter;
     private bool _back;
     private Vector2 _wheel;
+    private int _arrows;
     private Vector3 _acceleration = new(0f, -1f, 0f);
 
     public HeadlessHost(string? contentRoot = null, string? dataDir = null, int screenWidth = 1080, int screenHeight = 1920)
@@ -205,6 +206,13 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Step();
     }
 
+    /// <summary>Taps the Right (positive) or Left arrow key that many times within one frame.</summary>
+    public void PressArrow(int presses)
+    {
+        _arrows = presses;
+        Step();
+    }
+
     public void Release(int pointer = 0) => ReleaseAt(_lastPosition[pointer], pointer);
 
     public void ReleaseAt(Vector2 screen, int pointer = 0)
@@ -343,7 +351,9 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         input.BackPressed = _back;
         input.Acceleration = _acceleration;
         input.Wheel = _wheel;
+        input.ArrowPresses = _arrows;
         _wheel = Vector2.Zero;
+        _arrows = 0;
         _backspaces = 0;
         _enter = false;
         _back = false;

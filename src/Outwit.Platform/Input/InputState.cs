@@ -47,6 +47,9 @@ public sealed class InputState
     /// </summary>
     public Vector2 Wheel { get; set; }
 
+    /// <summary>Right arrow presses minus Left arrow presses of this frame (the keys also tilt, see Acceleration).</summary>
+    public int ArrowPresses { get; set; }
+
     /// <summary>The back key (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
@@ -68,6 +71,7 @@ public sealed class InputState
         MouseButtonDown = false;
         MouseButtonUp = false;
         Wheel = Vector2.Zero;
+        ArrowPresses = 0;
         BackPressed = false;
         EnterPressed = false;
         Backspaces = 0;

@@ -109,10 +109,15 @@ public sealed class ScrollView : UIControl
         }
     }
 
+    /// <summary>Nothing (a dialog) is drawn over the middle of the view: keys may move it.</summary>
+    public bool Uncovered => Rect?.Canvas is Canvas canvas && Owns(canvas.CanvasToScreen(Rect.CanvasRect.Center));
+
     /// <summary>Only when the view itself is what the mouse points at, not a dialog drawn over it.</summary>
-    private bool UnderMouse()
+    private bool UnderMouse() => Owns(Input.MousePosition);
+
+    private bool Owns(Vector2 screen)
     {
-        var top = Engine.Dispatcher.HitUi(Input.MousePosition, out _);
+        var top = Engine.Dispatcher.HitUi(screen, out _);
         for (var o = top; o != null; o = o.Parent)
         {
             if (o == GameObject)

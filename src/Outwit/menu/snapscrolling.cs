@@ -89,11 +89,16 @@ public class snapscrolling : Component
         if (!readyy)
         {
             HoldOnCurrentCard();
+            return;
         }
-        else
+
+        // In the menu nothing tilts, so the arrow keys are free to step through the cards.
+        if (Input.ArrowPresses != 0 && !isScrolling && scrollRect.Uncovered)
         {
-            Snap();
+            StepBy(Input.ArrowPresses);
         }
+
+        Snap();
     }
 
     /// <summary>The chooser's drag began (true) or ended (false); bound to the scroll view's drag events.</summary>
@@ -124,6 +129,11 @@ public class snapscrolling : Component
         }
 
         wheelRest -= cards;
+        StepBy(cards);
+    }
+
+    private void StepBy(int cards)
+    {
         int from = wheelTarget ?? selectedPanID;
         wheelTarget = Math.Clamp(from + cards, 0, panCount - 1);
 

@@ -242,6 +242,39 @@ public class LevelChooserTests
         }
     }
 
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(-1, 1)]
+    public void The_arrow_keys_step_through_the_cards_wherever_the_mouse_is(int presses, int settlesOn)
+    {
+        var (game, chooser) = OpenMenu();
+        using (game)
+        {
+            game.Host.StepSeconds(0.6f);
+            game.Host.MoveTo(game.Host.ScreenPointOf(game.Host.GetPath("Menu/Title")));
+            game.Host.PressArrow(presses);
+            chooser.Settle();
+            Assert.Equal(chooser.XOf(settlesOn), chooser.X, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void The_arrow_keys_leave_the_chooser_alone_under_a_dialog()
+    {
+        var (game, chooser) = OpenMenu();
+        using (game)
+        {
+            game.Host.StepSeconds(0.6f);
+            game.Host.Press("Settings");
+            game.Host.Release();
+            game.Host.Step(2);
+            game.Host.PressArrow(1);
+            chooser.Settle();
+            Assert.Equal(chooser.XOf(1), chooser.X);
+        }
+    }
+
     [Fact]
     public void A_swipe_after_a_wheel_turn_snaps_as_usual()
     {

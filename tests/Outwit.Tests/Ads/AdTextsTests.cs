@@ -50,7 +50,7 @@ public class AdTextsTests
             Assert.Equal("Zurück-Taste: jetzt gehen, ohne Belohnung", Text(overlay, "Ad Card/Ad Skip"));
 
             game.Host.StepSeconds(1.3f);
-            Assert.Equal("Die naheliegende Antwort ist selten richtig!", Text(overlay, "Ad Card/Ad Promo/Ad Caption"));
+            Assert.Equal("Die naheliegende Antwort ist selten die richtige!", Text(overlay, "Ad Card/Ad Promo/Ad Caption"));
             game.Host.StepSeconds(ads.RewardedSeconds);
             Assert.Equal("Belohnung erhalten!", Text(overlay, "Ad Card/Ad Countdown"));
             game.Host.Tap(overlay.CloseButton);
@@ -59,7 +59,7 @@ public class AdTextsTests
             var banner = ads.CreateBannerView("b", AdSize.AnchoredAdaptive(1080), AdPosition.Bottom);
             banner.LoadAd(AdRequest.Empty());
             game.Host.StepSeconds(ads.LoadSeconds + 0.05f);
-            Assert.Equal("OUTWIT: jeden Tag ein neues kniffliges Rätsel", game.Host.GetPath("HouseBanner/Ad Strip/Ad Text").GetComponent<Label>()!.Text);
+            Assert.Equal("OUTWIT: jeden Tag ein neues Trickrätsel", game.Host.GetPath("HouseBanner/Ad Strip/Ad Text").GetComponent<Label>()!.Text);
             Assert.Equal("Werbung", game.Host.GetPath("HouseBanner/Ad Strip/Ad AdTag/Ad Text").GetComponent<Label>()!.Text);
         }
     }

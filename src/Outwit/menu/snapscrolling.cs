@@ -32,7 +32,7 @@ public class snapscrolling : Component
 
     private bool holdScheduled;
 
-    // The card a wheel turn asked for, kept until the glide has brought it nearer than any other.
+    // The card a wheel turn or an arrow key asked for, kept until the glide has brought it nearer than any other.
     private int? wheelTarget;
 
     // Touchpads send fractions of a notch; they add up to whole cards.
@@ -116,7 +116,7 @@ public class snapscrolling : Component
     /// <summary>The wheel turned over the chooser: a card further on (positive) or back per whole notch.</summary>
     public void Wheel(float notches)
     {
-        if (!readyy || panCount == 0)
+        if (!readyy)
         {
             return;
         }
@@ -134,6 +134,11 @@ public class snapscrolling : Component
 
     private void StepBy(int cards)
     {
+        if (panCount == 0)
+        {
+            return;
+        }
+
         int from = wheelTarget ?? selectedPanID;
         wheelTarget = Math.Clamp(from + cards, 0, panCount - 1);
 
@@ -193,6 +198,7 @@ public class snapscrolling : Component
 
             selectedPanID = target;
         }
+
         if (MathF.Abs(scrollRect.Velocity.X) < sensivity)
         {
             if (isScrolling)

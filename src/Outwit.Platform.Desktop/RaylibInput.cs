@@ -26,6 +26,8 @@ public sealed class RaylibInput : IInputSource
     private bool _left;
     private bool _right;
     private Vector2 _mouse;
+    private Vector2 _wheel;
+    private int _arrows;
     private int _backspaces;
     private bool _enter;
     private bool _back;
@@ -50,6 +52,9 @@ public sealed class RaylibInput : IInputSource
     {
         var mouse = Raylib.GetMousePosition() - new Vector2(Viewport.X, Viewport.Y);
         SampleMouse(mouse);
+
+        // Raylib (like GLFW) counts up and left as positive; the engine counts down and right.
+        _wheel -= Raylib.GetMouseWheelMoveV();
         SampleTouches();
         SampleKeys();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
@@ -71,6 +76,10 @@ public sealed class RaylibInput : IInputSource
 
         _queue.Clear();
         input.MousePosition = _mouse;
+        input.Wheel = _wheel;
+        input.ArrowPresses = _arrows;
+        _wheel = Vector2.Zero;
+        _arrows = 0;
         if (_typed.Length > 0)
         {
             input.Type(_typed.ToString());
@@ -202,6 +211,12 @@ public sealed class RaylibInput : IInputSource
                 break;
             case KeyboardKey.Backspace:
                 _backspaces++;
+                break;
+            case KeyboardKey.Left:
+                _arrows--;
+                break;
+            case KeyboardKey.Right:
+                _arrows++;
                 break;
             case KeyboardKey.Space when !Typing:
                 _tilt.Shake();

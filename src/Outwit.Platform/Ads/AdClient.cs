@@ -20,6 +20,9 @@ public interface IAdClient
     /// full-screen ad took it, so that it does not reach the game under the ad.
     /// </summary>
     bool TakeBackKey();
+
+    /// <summary>The words of the ads, in the game's language; ads built after a change use the new ones.</summary>
+    AdTexts Texts { get; set; }
 }
 
 /// <summary>
@@ -38,6 +41,8 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
     private AdOverlay? _overlay;
 
     public HouseAdClient(Engine engine) => _engine = engine;
+
+    public AdTexts Texts { get; set; } = new();
 
     /// <summary>Seconds of frame time a load takes.</summary>
     public float LoadSeconds { get; set; } = 1f;

@@ -15,6 +15,9 @@ public sealed class AdOverlay : Component
     /// <summary>How long each promo picture stays before the next one.</summary>
     private const float PromoFrameSeconds = 1.25f;
 
+    /// <summary>The pig asleep, the pig awake, the coin; each with its caption.</summary>
+    private const int PromoFrames = 3;
+
     private const float CardHeight = 1380f;
 
     /// <summary>The least room kept above and below the card, in canvas units.</summary>
@@ -27,14 +30,8 @@ public sealed class AdOverlay : Component
     private static readonly Color Accent = new(255, 196, 54);
     private static readonly Color Green = new(92, 184, 120);
 
-    private static readonly string[] Captions =
-    {
-        "Can you wake the pig?",
-        "The obvious answer is rarely right!",
-        "Solve riddles, collect coins.",
-    };
-
     private HouseAdClient _client = null!;
+    private AdTexts _texts = null!;
     private Canvas _canvas = null!;
     private GameObject _card = null!;
     private Image _promo = null!;
@@ -67,6 +64,7 @@ public sealed class AdOverlay : Component
         client.Engine.MarkSurvivor(root);
         var overlay = root.AddComponent<AdOverlay>();
         overlay._client = client;
+        overlay._texts = client.Texts;
         overlay.Ad = ad;
         overlay.Rewarded = rewarded;
         overlay.Duration = Math.Max(0f, seconds);
@@ -113,7 +111,7 @@ public sealed class AdOverlay : Component
         Finished = true;
         _close.SetActive(true);
         _skip?.SetActive(false);
-        _countdown.Text = Rewarded ? "Reward earned!" : "You can close the ad";
+        _countdown.Text = Rewarded ? _texts.RewardEarned : _texts.CanClose;
         _progress.FillAmount = 1f;
     }
 
@@ -131,7 +129,7 @@ public sealed class AdOverlay : Component
         if (second != _shownSecond)
         {
             _shownSecond = second;
-            _countdown.Text = Rewarded ? $"Reward in {second} s" : $"Close in {second} s";
+            _countdown.Text = AdTexts.WithSeconds(Rewarded ? _texts.RewardIn : _texts.CloseIn, second);
         }
 
         _progress.FillAmount = Duration <= 0f ? 1f : Math.Clamp(_elapsed / Duration, 0f, 1f);
@@ -140,7 +138,7 @@ public sealed class AdOverlay : Component
 
     private void AnimatePromo()
     {
-        int frame = (int)(_elapsed / PromoFrameSeconds) % Captions.Length;
+        int frame = (int)(_elapsed / PromoFrameSeconds) % PromoFrames;
         if (frame != _promoFrame)
         {
             _promoFrame = frame;
@@ -150,7 +148,7 @@ public sealed class AdOverlay : Component
                 1 => PromoPictures.PigAwake,
                 _ => PromoPictures.Coin,
             };
-            _caption.Text = Captions[frame];
+            _caption.Text = frame < _texts.Captions.Count ? _texts.Captions[frame] : "";
         }
 
         // A gentle bounce, and a coin that spins about its vertical axis.
@@ -169,14 +167,14 @@ public sealed class AdOverlay : Component
         var card = AdUi.Box(root, "Card", Vector2.Zero, new Vector2(920f, CardHeight), CardColor, 56f).GameObject;
         _card = card;
         var tag = AdUi.Box(card, "AdTag", new Vector2(-370f, 630f), new Vector2(120f, 64f), Accent, 20f).GameObject;
-        AdUi.Text(tag, "Text", Vector2.Zero, new Vector2(120f, 64f), "Ad", 40f, Ink);
+        AdUi.Text(tag, "Text", Vector2.Zero, new Vector2(120f, 64f), _texts.Tag, 40f, Ink);
         AdUi.Text(card, "Title", new Vector2(0f, 520f), new Vector2(820f, 130f), "OUTWIT", 110f, Ink);
 
         var promo = AdUi.Box(card, "Promo", new Vector2(0f, 100f), new Vector2(800f, 620f), Sky, 40f).GameObject;
         _promo = AdUi.PictureBox(promo, "Picture", new Vector2(0f, 50f), new Vector2(300f, 300f), PromoPictures.PigAsleep);
         _caption = AdUi.Text(promo, "Caption", new Vector2(0f, -235f), new Vector2(760f, 110f), "", 46f, Ink);
 
-        AdUi.Text(card, "Tagline", new Vector2(0f, -320f), new Vector2(820f, 140f), "Trick puzzles for clever heads. Free to play.", 44f, Ink);
+        AdUi.Text(card, "Tagline", new Vector2(0f, -320f), new Vector2(820f, 140f), _texts.Tagline, 44f, Ink);
         _countdown = AdUi.Text(card, "Countdown", new Vector2(0f, -460f), new Vector2(820f, 80f), "", 50f, Ink);
         AdUi.Box(card, "Track", new Vector2(0f, -560f), new Vector2(760f, 28f), new Color(222, 216, 206), 14f);
         _progress = AdUi.Box(card, "Progress", new Vector2(0f, -560f), new Vector2(760f, 28f), Rewarded ? Green : Accent, 14f);
@@ -184,7 +182,7 @@ public sealed class AdOverlay : Component
 
         if (Rewarded)
         {
-            _skip = AdUi.Text(card, "Skip", new Vector2(0f, -630f), new Vector2(820f, 60f), "Back key: leave now, without the reward", 34f, new Color(130, 126, 140)).GameObject;
+            _skip = AdUi.Text(card, "Skip", new Vector2(0f, -630f), new Vector2(820f, 60f), _texts.LeaveUnpaid, 34f, new Color(130, 126, 140)).GameObject;
         }
 
         _close = AdUi.Button(card, "Close", new Vector2(380f, 610f), new Vector2(110f, 110f), "×", 64f, Ink, Color.White, Close).GameObject;

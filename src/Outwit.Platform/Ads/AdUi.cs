@@ -53,6 +53,9 @@ internal static class AdUi
         label.Text = text;
         label.FontSize = fontSize;
         label.Color = color;
+
+        // The texts come in the game's language, and some run longer than the English ones.
+        label.MinFontSize = fontSize * 0.6f;
         return label;
     }
 

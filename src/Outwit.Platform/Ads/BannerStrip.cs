@@ -53,10 +53,11 @@ public sealed class BannerStrip : Component
 
         var strip = bar.GameObject;
         float h = Height;
-        var tag = AdUi.Box(strip, "AdTag", new Vector2(-500f, (h / 2f) - 28f), new Vector2(60f, 36f), Accent, 10f).GameObject;
-        AdUi.Text(tag, "Text", Vector2.Zero, new Vector2(60f, 36f), "Ad", 24f, Background);
+        // Wide enough for the tag's word in every language ("Werbung", "Реклама").
+        var tag = AdUi.Box(strip, "AdTag", new Vector2(-484f, (h / 2f) - 28f), new Vector2(104f, 36f), Accent, 10f).GameObject;
+        AdUi.Text(tag, "Text", Vector2.Zero, new Vector2(104f, 36f), client.Texts.Tag, 24f, Background);
         _coin = AdUi.PictureBox(strip, "Coin", new Vector2(-400f, 0f), new Vector2(h, h), PromoPictures.Coin);
-        var text = AdUi.Text(strip, "Text", new Vector2(20f, 0f), new Vector2(700f, h), "OUTWIT: a new trick puzzle every day", 42f, Text);
+        var text = AdUi.Text(strip, "Text", new Vector2(20f, 0f), new Vector2(700f, h), client.Texts.Banner, 42f, Text);
         text.MinFontSize = 24f;
         AdUi.Button(strip, "Close", new Vector2(475f, 0f), new Vector2(80f, 80f), "×", 46f, new Color(70, 76, 98), Text, () => client.CloseBanner(banner));
     }

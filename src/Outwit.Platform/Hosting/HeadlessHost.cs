@@ -17,6 +17,8 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     private int _backspaces;
     private bool _enter;
     private bool _back;
+    private Vector2 _wheel;
+    private int _arrows;
     private Vector3 _acceleration = new(0f, -1f, 0f);
 
     public HeadlessHost(string? contentRoot = null, string? dataDir = null, int screenWidth = 1080, int screenHeight = 1920)
@@ -197,6 +199,20 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Step();
     }
 
+    /// <summary>Turns the mouse wheel by <paramref name="notches"/> (positive: down, or right when sideways) at the mouse, for one frame.</summary>
+    public void Wheel(float notches, bool sideways = false)
+    {
+        _wheel = sideways ? new Vector2(notches, 0f) : new Vector2(0f, notches);
+        Step();
+    }
+
+    /// <summary>Taps the Right (positive) or Left arrow key that many times within one frame.</summary>
+    public void PressArrow(int presses)
+    {
+        _arrows = presses;
+        Step();
+    }
+
     public void Release(int pointer = 0) => ReleaseAt(_lastPosition[pointer], pointer);
 
     public void ReleaseAt(Vector2 screen, int pointer = 0)
@@ -334,6 +350,10 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         input.EnterPressed = _enter;
         input.BackPressed = _back;
         input.Acceleration = _acceleration;
+        input.Wheel = _wheel;
+        input.ArrowPresses = _arrows;
+        _wheel = Vector2.Zero;
+        _arrows = 0;
         _backspaces = 0;
         _enter = false;
         _back = false;

@@ -41,6 +41,15 @@ public sealed class InputState
     /// <summary>The accelerometer in units of g; (0, -1, 0) at rest.</summary>
     public Vector3 Acceleration { get; set; } = new(0f, -1f, 0f);
 
+    /// <summary>
+    /// Wheel notches turned during this frame: X to the right, Y down (towards the player), so positive
+    /// always means "further on". A touchpad gives fractions of a notch.
+    /// </summary>
+    public Vector2 Wheel { get; set; }
+
+    /// <summary>Right arrow presses minus Left arrow presses of this frame (the keys also tilt, see Acceleration).</summary>
+    public int ArrowPresses { get; set; }
+
     /// <summary>The back key (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
@@ -61,6 +70,8 @@ public sealed class InputState
         PointerEvents.Clear();
         MouseButtonDown = false;
         MouseButtonUp = false;
+        Wheel = Vector2.Zero;
+        ArrowPresses = 0;
         BackPressed = false;
         EnterPressed = false;
         Backspaces = 0;

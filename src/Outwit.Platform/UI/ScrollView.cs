@@ -29,6 +29,12 @@ public sealed class ScrollView : UIControl
 
     public EventBinding OnEndDrag = new();
 
+    /// <summary>
+    /// The mouse wheel turned over the view, with the notches (positive: down or right). Left to the
+    /// listener: a view of cards wants whole cards per notch, not a pixel distance.
+    /// </summary>
+    public EventBinding OnWheel = new();
+
     /// <summary>Content velocity in canvas units per second.</summary>
     public Vector2 Velocity;
 
@@ -91,6 +97,36 @@ public sealed class ScrollView : UIControl
         _dragged = false;
         IsDragging = false;
         OnEndDrag.Invoke(false);
+    }
+
+    protected internal override void OnUpdate()
+    {
+        var wheel = Input.Wheel;
+        float turn = wheel.Y + (Horizontal ? wheel.X : 0f);
+        if (turn != 0f && Interactable && !IsDragging && UnderMouse())
+        {
+            OnWheel.Invoke(turn);
+        }
+    }
+
+    /// <summary>Nothing (a dialog) is drawn over the middle of the view: keys may move it.</summary>
+    public bool Uncovered => Rect?.Canvas is Canvas canvas && Owns(canvas.CanvasToScreen(Rect.CanvasRect.Center));
+
+    /// <summary>Only when the view itself is what the mouse points at, not a dialog drawn over it.</summary>
+    private bool UnderMouse() => Owns(Input.MousePosition);
+
+    private bool Owns(Vector2 screen)
+    {
+        var top = Engine.Dispatcher.HitUi(screen, out _);
+        for (var o = top; o != null; o = o.Parent)
+        {
+            if (o == GameObject)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     protected internal override void OnLateUpdate()

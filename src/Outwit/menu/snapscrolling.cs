@@ -32,6 +32,12 @@ public class snapscrolling : Component
 
     private bool holdScheduled;
 
+    // The card a wheel turn or an arrow key asked for, kept until the glide has brought it nearer than any other.
+    private int? wheelTarget;
+
+    // Touchpads send fractions of a notch; they add up to whole cards.
+    private float wheelRest;
+
     /// <summary>The spawned cards, index 0 for level 1.</summary>
     public IReadOnlyList<GameObject> Cards => instPans;
 
@@ -83,11 +89,16 @@ public class snapscrolling : Component
         if (!readyy)
         {
             HoldOnCurrentCard();
+            return;
         }
-        else
+
+        // In the menu nothing tilts, so the arrow keys are free to step through the cards.
+        if (Input.ArrowPresses != 0 && !isScrolling && scrollRect.Uncovered)
         {
-            Snap();
+            StepBy(Input.ArrowPresses);
         }
+
+        Snap();
     }
 
     /// <summary>The chooser's drag began (true) or ended (false); bound to the scroll view's drag events.</summary>
@@ -97,7 +108,43 @@ public class snapscrolling : Component
         if (scroll)
         {
             scrollRect.Inertia = true;
+            wheelTarget = null;
+            wheelRest = 0f;
         }
+    }
+
+    /// <summary>The wheel turned over the chooser: a card further on (positive) or back per whole notch.</summary>
+    public void Wheel(float notches)
+    {
+        if (!readyy)
+        {
+            return;
+        }
+
+        wheelRest = MathF.Sign(wheelRest) == -MathF.Sign(notches) ? notches : wheelRest + notches;
+        int cards = (int)wheelRest;
+        if (cards == 0)
+        {
+            return;
+        }
+
+        wheelRest -= cards;
+        StepBy(cards);
+    }
+
+    private void StepBy(int cards)
+    {
+        if (panCount == 0)
+        {
+            return;
+        }
+
+        int from = wheelTarget ?? selectedPanID;
+        wheelTarget = Math.Clamp(from + cards, 0, panCount - 1);
+
+        // The glide alone takes the view there: coasting left from a swipe would carry it past.
+        scrollRect.Velocity = Vector2.Zero;
+        scrollRect.Inertia = false;
     }
 
     private void HoldOnCurrentCard()
@@ -142,6 +189,16 @@ public class snapscrolling : Component
         }
 
         selectedPanID = NearestCard(x);
+        if (wheelTarget is int target)
+        {
+            if (target == selectedPanID)
+            {
+                wheelTarget = null;
+            }
+
+            selectedPanID = target;
+        }
+
         if (MathF.Abs(scrollRect.Velocity.X) < sensivity)
         {
             if (isScrolling)

@@ -24,6 +24,30 @@ public static class I18n
         }
 
         Parse(text, Fields);
+        engine.Ads.Texts = AdTextsOfTable();
+    }
+
+    /// <summary>The house ads' words from the table; a key it lacks keeps the platform's English text.</summary>
+    private static AdTexts AdTextsOfTable()
+    {
+        var english = new AdTexts();
+        return new AdTexts
+        {
+            Tag = Text("ad.tag", english.Tag),
+            Captions = new[]
+            {
+                Text("ad.caption1", english.Captions[0]),
+                Text("ad.caption2", english.Captions[1]),
+                Text("ad.caption3", english.Captions[2]),
+            },
+            Tagline = Text("ad.tagline", english.Tagline),
+            Banner = Text("ad.banner", english.Banner),
+            RewardIn = Text("ad.rewardin", english.RewardIn),
+            CloseIn = Text("ad.closein", english.CloseIn),
+            RewardEarned = Text("ad.rewarded", english.RewardEarned),
+            CanClose = Text("ad.canclose", english.CanClose),
+            LeaveUnpaid = Text("ad.leave", english.LeaveUnpaid),
+        };
     }
 
     /// <summary>key=value lines; "#" starts a comment; nothing is trimmed; "\n" in a value is a line break.</summary>

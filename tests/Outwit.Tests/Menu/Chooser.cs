@@ -30,6 +30,13 @@ internal sealed class Chooser
     public void Swipe(float dx, int frames, bool release = true) =>
         game.Host.DragScreen(Middle, Middle + new Vector2(dx, 0f), frames, release: release);
 
+    /// <summary>Puts the mouse on the middle of the chooser and turns the wheel there.</summary>
+    public void Wheel(float notches, bool sideways = false)
+    {
+        game.Host.MoveTo(Middle);
+        game.Host.Wheel(notches, sideways);
+    }
+
     /// <summary>Lets the view settle: the glide takes a fixed share of the rest on every frame.</summary>
     public void Settle() => game.Host.StepSeconds(3f);
 

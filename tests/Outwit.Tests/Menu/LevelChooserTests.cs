@@ -172,6 +172,125 @@ public class LevelChooserTests
         }
     }
 
+    public static TheoryData<string, (int, int)[], float[], bool, int> WheelTurns => new()
+    {
+        // name, level states, notches one frame apart, sideways, the card the view settles on
+        { "one notch down", [], [1f], false, 2 },
+        { "one notch right", [], [1f], true, 2 },
+        { "two notches, the second before the glide is done", [], [1f, 1f], false, 3 },
+        { "up goes back", [(1, 1), (2, 1), (3, 1)], [-1f], false, 3 },
+        { "left goes back", [(1, 1), (2, 1), (3, 1)], [-1f], true, 3 },
+        { "up on the first card stays", [], [-1f], false, 1 },
+        { "a touchpad's quarters add up to one card", [], [0.25f, 0.25f, 0.25f, 0.25f], false, 2 },
+        { "three quarters are not a card yet", [], [0.25f, 0.25f, 0.25f], false, 1 },
+        { "back and forth cancel out", [], [1f, -1f], false, 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(WheelTurns))]
+    public void The_wheel_over_the_chooser_moves_card_by_card_and_ends_centred(string name, (int, int)[] states, float[] notches, bool sideways, int settlesOn)
+    {
+        var (game, chooser) = OpenMenu(states);
+        using (game)
+        {
+            game.Host.StepSeconds(0.6f);
+            foreach (float n in notches)
+            {
+                chooser.Wheel(n, sideways);
+            }
+
+            chooser.Settle();
+            Assert.True(settlesOn - 1 == chooser.Scroller.selectedPanID, name);
+            Assert.Equal(chooser.XOf(settlesOn), chooser.X, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void The_wheel_past_the_last_card_stays_on_the_last()
+    {
+        var (game, chooser) = OpenMenu();
+        using (game)
+        {
+            game.Host.StepSeconds(0.6f);
+            chooser.Wheel(chooser.CardCount + 3);
+            chooser.Settle();
+            Assert.Equal(chooser.XOf(chooser.CardCount), chooser.X, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void The_wheel_does_nothing_away_from_the_chooser_under_a_dialog_or_during_the_opening_hold()
+    {
+        var (game, chooser) = OpenMenu();
+        using (game)
+        {
+            chooser.Wheel(1f);
+            chooser.Settle();
+            Assert.Equal(chooser.XOf(1), chooser.X);
+
+            game.Host.MoveTo(game.Host.ScreenPointOf(game.Host.GetPath("Menu/Title")));
+            game.Host.Wheel(1f);
+            chooser.Settle();
+            Assert.Equal(chooser.XOf(1), chooser.X);
+
+            game.Host.Press("Settings");
+            game.Host.Release();
+            game.Host.Step(2);
+            chooser.Wheel(1f);
+            chooser.Settle();
+            Assert.Equal(chooser.XOf(1), chooser.X);
+        }
+    }
+
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(2, 3)]
+    [InlineData(-1, 1)]
+    public void The_arrow_keys_step_through_the_cards_wherever_the_mouse_is(int presses, int settlesOn)
+    {
+        var (game, chooser) = OpenMenu();
+        using (game)
+        {
+            game.Host.StepSeconds(0.6f);
+            game.Host.MoveTo(game.Host.ScreenPointOf(game.Host.GetPath("Menu/Title")));
+            game.Host.PressArrow(presses);
+            chooser.Settle();
+            Assert.Equal(chooser.XOf(settlesOn), chooser.X, 0.5f);
+        }
+    }
+
+    [Fact]
+    public void The_arrow_keys_leave_the_chooser_alone_under_a_dialog()
+    {
+        var (game, chooser) = OpenMenu();
+        using (game)
+        {
+            game.Host.StepSeconds(0.6f);
+            game.Host.Press("Settings");
+            game.Host.Release();
+            game.Host.Step(2);
+            game.Host.PressArrow(1);
+            chooser.Settle();
+            Assert.Equal(chooser.XOf(1), chooser.X);
+        }
+    }
+
+    [Fact]
+    public void A_swipe_after_a_wheel_turn_snaps_as_usual()
+    {
+        var (game, chooser) = OpenMenu();
+        using (game)
+        {
+            game.Host.StepSeconds(0.6f);
+            chooser.Wheel(1f);
+            chooser.Settle();
+            float gap = chooser.XOf(2) - chooser.XOf(3);
+            chooser.Swipe(-(gap / 2f) - 40f, 60);
+            chooser.Settle();
+            Assert.Equal(chooser.XOf(3), chooser.X, 0.5f);
+        }
+    }
+
     [Theory]
     [InlineData(3f)]
     [InlineData(0f)]

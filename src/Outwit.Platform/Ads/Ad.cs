@@ -16,6 +16,13 @@ public abstract class Ad
 
     public string AdUnitId { get; }
 
+    public event EventHandler<EventArgs>? OnAdLoaded;
+
+    public event EventHandler<AdErrorEventArgs>? OnAdFailedToLoad;
+
+    /// <summary>The ad left the screen (a full-screen ad, watched or not) or the player closed the strip.</summary>
+    public event EventHandler<EventArgs>? OnAdClosed;
+
     public AdState State { get; internal set; }
 
     /// <summary>When a load in progress completes, in the network's clock.</summary>
@@ -30,5 +37,27 @@ public abstract class Ad
 
     protected void ShowThroughNetwork() => _network.Show(this);
 
-    internal abstract void Raise(AdEvent kind, EventArgs args);
+    /// <summary>Raises the events every kind of ad has; a kind of ad adds its own in <see cref="RaiseOwn"/>.</summary>
+    internal void Raise(AdEvent kind, EventArgs args)
+    {
+        switch (kind)
+        {
+            case AdEvent.Loaded:
+                OnAdLoaded?.Invoke(this, args);
+                break;
+            case AdEvent.FailedToLoad:
+                OnAdFailedToLoad?.Invoke(this, (AdErrorEventArgs)args);
+                break;
+            case AdEvent.Closed:
+                OnAdClosed?.Invoke(this, args);
+                break;
+            default:
+                RaiseOwn(kind, args);
+                break;
+        }
+    }
+
+    private protected virtual void RaiseOwn(AdEvent kind, EventArgs args)
+    {
+    }
 }

@@ -22,27 +22,4 @@ public sealed class BannerView : Ad
 
     /// <summary>The strip on the screen, once loaded.</summary>
     public GameObject? Strip { get; internal set; }
-
-    public event EventHandler<EventArgs>? OnAdLoaded;
-
-    public event EventHandler<AdErrorEventArgs>? OnAdFailedToLoad;
-
-    /// <summary>The player closed the strip.</summary>
-    public event EventHandler<EventArgs>? OnAdClosed;
-
-    internal override void Raise(AdEvent kind, EventArgs args)
-    {
-        switch (kind)
-        {
-            case AdEvent.Loaded:
-                OnAdLoaded?.Invoke(this, args);
-                break;
-            case AdEvent.FailedToLoad:
-                OnAdFailedToLoad?.Invoke(this, (AdErrorEventArgs)args);
-                break;
-            case AdEvent.Closed:
-                OnAdClosed?.Invoke(this, args);
-                break;
-        }
-    }
 }

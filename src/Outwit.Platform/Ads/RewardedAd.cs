@@ -8,10 +8,6 @@ public sealed class RewardedAd : Ad
     {
     }
 
-    public event EventHandler<EventArgs>? OnAdLoaded;
-
-    public event EventHandler<AdErrorEventArgs>? OnAdFailedToLoad;
-
     public event EventHandler<EventArgs>? OnAdOpening;
 
     public event EventHandler<AdErrorEventArgs>? OnAdFailedToShow;
@@ -19,21 +15,12 @@ public sealed class RewardedAd : Ad
     /// <summary>Raised at most once per showing, and only for a showing watched to its end.</summary>
     public event EventHandler<Reward>? OnUserEarnedReward;
 
-    /// <summary>Raised after the ad has left the screen, watched or not.</summary>
-    public event EventHandler<EventArgs>? OnAdClosed;
-
     public void Show() => ShowThroughNetwork();
 
-    internal override void Raise(AdEvent kind, EventArgs args)
+    private protected override void RaiseOwn(AdEvent kind, EventArgs args)
     {
         switch (kind)
         {
-            case AdEvent.Loaded:
-                OnAdLoaded?.Invoke(this, args);
-                break;
-            case AdEvent.FailedToLoad:
-                OnAdFailedToLoad?.Invoke(this, (AdErrorEventArgs)args);
-                break;
             case AdEvent.Opening:
                 OnAdOpening?.Invoke(this, args);
                 break;
@@ -42,9 +29,6 @@ public sealed class RewardedAd : Ad
                 break;
             case AdEvent.UserEarnedReward:
                 OnUserEarnedReward?.Invoke(this, (Reward)args);
-                break;
-            case AdEvent.Closed:
-                OnAdClosed?.Invoke(this, args);
                 break;
         }
     }

@@ -76,6 +76,9 @@ public sealed class DesktopWindow : IDisposable
 
     public FrameStats Stats => _stats;
 
+    /// <summary>How many asked-for screenshots could not be written.</summary>
+    public int ScreenshotsFailed => _renderer.ScreenshotsFailed;
+
     /// <summary>Plays until the window is closed, the game quits, or the asked number of frames ran.</summary>
     public void Run(Engine engine)
     {

@@ -23,6 +23,9 @@ public sealed class LaunchOptions
           --help               show this list
         """;
 
+    /// <summary>The languages the game has texts for.</summary>
+    public static readonly string[] Languages = { "en", "ru", "de", "es" };
+
     public string? DataDir { get; private set; }
 
     public string? Language { get; private set; }
@@ -107,6 +110,11 @@ public sealed class LaunchOptions
                 break;
             case "--lang":
                 Language = value.ToLowerInvariant();
+                if (Array.IndexOf(Languages, Language) < 0)
+                {
+                    return $"--lang takes {string.Join(", ", Languages)}, not '{value}'";
+                }
+
                 break;
             case "--font":
                 FontPath = value;

@@ -29,7 +29,7 @@ public sealed class ContentLibrary
         Root = Path.GetFullPath(root);
         if (!Directory.Exists(Root))
         {
-            throw new DirectoryNotFoundException($"The content folder {Root} does not exist.");
+            throw new ContentException(Root, "", "", "the content folder does not exist");
         }
 
         Index("scenes", _scenePaths);
@@ -141,7 +141,7 @@ public sealed class ContentLibrary
         return kind.Items.Keys;
     }
 
-    internal string Relative(string path) => Path.GetRelativePath(Path.GetDirectoryName(Root)!, path).Replace('\\', '/');
+    public string Relative(string path) => Path.GetRelativePath(Path.GetDirectoryName(Root)!, path).Replace('\\', '/');
 
     private void Index(string folder, Dictionary<string, string> into)
     {

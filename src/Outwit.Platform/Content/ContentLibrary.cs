@@ -105,6 +105,7 @@ public sealed class ContentLibrary
         FindTemplate(name) ?? throw new ContentException("templates", "", "", $"no template named '{name}'");
 
     /// <summary>A text resource by path without extension, "I18n/en" for content/I18n/en.txt; null when missing.</summary>
+    /// <exception cref="ContentException">The file is not valid UTF-8.</exception>
     public string? ReadText(string path)
     {
         var full = Path.GetFullPath(Path.Combine(Root, path + ".txt"));
@@ -115,7 +116,7 @@ public sealed class ContentLibrary
             return null;
         }
 
-        return File.ReadAllText(full);
+        return Json.ReadText(full, Relative(full));
     }
 
     // ------------------------------------------------------------ named assets

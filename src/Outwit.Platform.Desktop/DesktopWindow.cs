@@ -55,6 +55,11 @@ public sealed class DesktopWindow : IDisposable
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new StartupException($"The window could not be opened (no OpenGL on this display?). {DisplayCheck.Advice}");
+        }
+
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (!smooth)
         {

@@ -19,7 +19,7 @@ public sealed class LaunchOptions
           --window WxH         open the window at this size in pixels (e.g. 600x800 for 3:4, 540x1260 for 9:21)
           --frames N           run N frames, then quit with exit code 0
           --screenshot PATH    save the last frame as PNG before quitting (with --frames)
-          --check-content      validate every scene and template, then quit
+          --check-content      validate every scene, template and text key (of --content DIR if given), then quit
           --help               show this list
         """;
 

@@ -21,7 +21,7 @@ public sealed class DataFolderLock : IDisposable
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
-        catch (IOException e) when (File.Exists(path) && !IsUnwritable(e))
+        catch (IOException e) when (IsHeldByAnother(e))
         {
             throw new StartupException($"Outwit is already running with the data folder {folder}; close that copy first (or give another --data-dir).", e);
         }
@@ -31,10 +31,9 @@ public sealed class DataFolderLock : IDisposable
         }
     }
 
-    /// <summary>A full disk or a read-only folder is not another copy.</summary>
-    private static bool IsUnwritable(IOException e) =>
-        e is DirectoryNotFoundException or PathTooLongException || e.Message.Contains("space", StringComparison.OrdinalIgnoreCase)
-        || e.Message.Contains("Read-only", StringComparison.OrdinalIgnoreCase);
+    /// <summary>The lock is taken: EWOULDBLOCK on Linux (11) and macOS (35), a sharing violation on Windows.</summary>
+    private static bool IsHeldByAnother(IOException e) =>
+        e.GetType() == typeof(IOException) && (e.HResult is 11 or 35 || e.HResult == unchecked((int)0x80070020));
 
     public void Dispose() => _file.Dispose();
 }

@@ -16,6 +16,7 @@ public sealed class ContentFuzzTests
     private static readonly int Seed = FromEnvironment("OUTWIT_FUZZ_SEED", 1616);
     private static readonly int Mutations = FromEnvironment("OUTWIT_FUZZ_MUTATIONS", 300);
     private static readonly TimeSpan Budget = TimeSpan.FromSeconds(Mutations > 300 ? 3600 : 40);
+    private const int CheckEvery = 4;
     private static readonly TimeSpan OneMutant = TimeSpan.FromSeconds(10);
 
     private readonly ITestOutputHelper _output;
@@ -43,7 +44,8 @@ public sealed class ContentFuzzTests
             File.WriteAllBytes(file, mutant);
             try
             {
-                var run = Task.Run(() => Play(root, file));
+                bool check = tried % CheckEvery == 0;
+                var run = Task.Run(() => Play(root, file, check));
                 if (await Task.WhenAny(run, Task.Delay(OneMutant)) != run)
                 {
                     crashes.Add($"{where}: hung");
@@ -51,6 +53,10 @@ public sealed class ContentFuzzTests
                 }
 
                 refused += await run ? 0 : 1;
+            }
+            catch (ContentException)
+            {
+                refused++;
             }
             catch (Exception e)
             {
@@ -71,8 +77,16 @@ public sealed class ContentFuzzTests
         int.TryParse(Environment.GetEnvironmentVariable(name), out int n) ? n : fallback;
 
     /// <summary>False for a clean content error; true when the mutant loaded and played 60 frames.</summary>
-    private static bool Play(string root, string file)
+    private static bool Play(string root, string file, bool check)
     {
+        if (check)
+        {
+            // The check of the whole content, as --check-content runs it, must also end in a list of errors.
+            var content = new ContentLibrary(root);
+            ContentChecker.Check(content);
+            TextKeyCheck.Check(content);
+        }
+
         using var game = new GameHost("", contentRoot: root);
         string rel = Path.GetRelativePath(root, file).Replace('\\', '/');
         string name = Path.GetFileNameWithoutExtension(file);

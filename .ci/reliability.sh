@@ -160,7 +160,7 @@ echo "reliability: a second copy is refused, the first one's store is whole, a k
 # A full disk: the game plays on, the store keeps its last good file and says so once.
 mkdir -p "$t/full"
 if mount -t tmpfs -o size=2m tmpfs "$t/full" 2>/dev/null; then
-    trap 'for p in $pids; do kill -9 "$p" 2>/dev/null || true; done; umount "$t/full" 2>/dev/null; rm -rf "$t"' EXIT
+    trap 'for p in $pids; do kill -9 "$p" 2>/dev/null || true; done; umount "$t/full" 2>/dev/null || true; rm -rf "$t"' EXIT
     game --data-dir "$t/full/d" --lang de --frames 20 >/dev/null 2>"$t/full-first.err"
     cp "$t/full/d/prefs.json" "$t/full-before.json"
     dd if=/dev/zero of="$t/full/filler" bs=4k 2>/dev/null || true

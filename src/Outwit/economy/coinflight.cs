@@ -16,6 +16,8 @@ public class coinflight : Component
     public float seconds = 0.6f;
 
     private UIRect rect = null!;
+    private UIRect? counter;
+    private bool flying;
     private Vector2 from;
     private Vector2 to;
     private float t;
@@ -23,26 +25,33 @@ public class coinflight : Component
     protected override void OnStart()
     {
         rect = GetComponent<UIRect>()!;
-        var counter = Find(target)?.GetComponent<UIRect>();
+        counter = Find(target)?.GetComponent<UIRect>();
         if (counter == null || !neededval.mcoins.StartsWith('+'))
         {
             GameObject.SetActive(false);
             return;
         }
 
-        from = rect.AnchoredPosition;
-        to = from + (counter.CanvasRect.Center - rect.CanvasRect.Center);
         GameObject.LocalScale = Vector3.Zero;
     }
 
     protected override void OnUpdate()
     {
         t += Time.DeltaTime;
-        float k = Math.Clamp((t - delay) / seconds, 0f, 1f);
         if (t < delay)
         {
             return;
         }
+
+        // Measured at take-off: by then the popup has found its place.
+        if (!flying)
+        {
+            flying = true;
+            from = rect.AnchoredPosition;
+            to = from + (counter!.CanvasRect.Center - rect.CanvasRect.Center);
+        }
+
+        float k = Math.Clamp((t - delay) / seconds, 0f, 1f);
 
         // An arc that starts fast and settles into the counter, shrinking as it goes.
         float eased = 1f - ((1f - k) * (1f - k));

@@ -5,17 +5,15 @@ using Outwit.Platform;
 namespace Outwit;
 
 /// <summary>
-/// The answer to a press on something that does nothing in the level's rules: the object wobbles, a soft
-/// sound plays and a ripple spreads where the finger landed, so a player tells a wrong idea from a missed
-/// tap. It reads and writes nothing of the level, the store or the coins, and every inert object answers
+/// The answer to a press on something that does nothing in the level's rules: the object wobbles and a
+/// soft sound plays, so a player tells a wrong idea from a missed tap (the level's ripple shows every press). It reads and writes nothing of the level, the store or the coins, and every inert object answers
 /// the same way, so it gives no trick away.
 /// </summary>
 public class nope : Component
 {
     public Template? sound;
-    public Template? ripple;
 
-    /// <summary>The widest swing of the wobble, in degrees; 0 keeps the object still.</summary>
+    /// <summary>The widest swing of the wobble, in degrees; 0 keeps the object still (a body of the physics).</summary>
     public float wobble = 5f;
 
     public float seconds = 0.35f;
@@ -27,12 +25,17 @@ public class nope : Component
 
     protected override void OnPointerDown()
     {
+        // A press on a button inside this object is the button's, not ours.
+        if (!TryPressPosition(out var screen) || !PressedHere(screen))
+        {
+            return;
+        }
+
         if (sound != null)
         {
             Spawn(sound);
         }
 
-        SpawnRipple();
         if (wobble != 0f)
         {
             wobbling?.Stop();
@@ -40,16 +43,23 @@ public class nope : Component
         }
     }
 
-    private void SpawnRipple()
+    private bool PressedHere(Vector2 screen)
     {
-        var camera = Engine.MainCamera;
-        if (ripple == null || camera == null || !TryPressPosition(out var screen))
+        var hit = Engine.Dispatcher.HitUi(screen, out _) ?? Engine.Dispatcher.HitWorld(screen);
+        for (var o = hit; o != null; o = o.Parent)
         {
-            return;
+            if (o == GameObject)
+            {
+                return true;
+            }
+
+            if (o.GetComponent<UIControl>() != null)
+            {
+                return false;
+            }
         }
 
-        var at = camera.ScreenToWorld(screen);
-        Spawn(ripple, new Vector3(at.X, at.Y, 0f), Vector3.Zero);
+        return false;
     }
 
     private bool TryPressPosition(out Vector2 screen)

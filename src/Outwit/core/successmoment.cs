@@ -17,6 +17,9 @@ public class successmoment : Component
     /// <summary>Shown when the moment comes (a picture kept hidden until the solve).</summary>
     public GameObject? reveal;
 
+    /// <summary>The object the clip plays on; this one when unset (a hidden object cannot watch for itself).</summary>
+    public GameObject? target;
+
     private int seen;
 
     protected override void OnCreate() => seen = LevelWin.solves;
@@ -30,7 +33,8 @@ public class successmoment : Component
 
         seen = LevelWin.solves;
         reveal?.SetActive(true);
-        var player = GetComponent<ClipPlayer>() ?? GameObject.AddComponent<ClipPlayer>();
+        var on = target ?? GameObject;
+        var player = on.GetComponent<ClipPlayer>() ?? on.AddComponent<ClipPlayer>();
         player.Play(clip);
         if (sound != null)
         {

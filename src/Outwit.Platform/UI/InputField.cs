@@ -25,6 +25,9 @@ public sealed class InputField : UIControl
     /// <summary>Called with the text when Enter is pressed in the field.</summary>
     public EventBinding OnEndEdit = new();
 
+    /// <summary>The field has the keyboard from its first frame, so typing needs no press first.</summary>
+    public bool FocusOnStart;
+
     public bool IsFocused { get; internal set; }
 
     public string Text
@@ -43,6 +46,23 @@ public sealed class InputField : UIControl
     }
 
     internal override bool YieldsDragToScroll => false;
+
+    /// <summary>Gives the keyboard to this field (content may bind it, e.g. Enter in one field moves on to the next).</summary>
+    public void Focus()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            Engine.Dispatcher.Focus(this);
+        }
+    }
+
+    protected internal override void OnStart()
+    {
+        if (FocusOnStart)
+        {
+            Focus();
+        }
+    }
 
     internal override void PressEnded(Vector2 canvas, bool over)
     {

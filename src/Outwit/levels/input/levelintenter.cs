@@ -154,12 +154,13 @@ public class levelintenter : Component
             return;
         }
 
+        // Only the way it goes wraps: a typed 150 steps up to 0 but down to 149.
         int next = unchecked(v + delta);
-        if (next > top)
+        if (delta > 0 && next > top)
         {
             next = 0;
         }
-        else if (next < 0)
+        else if (delta < 0 && next < 0)
         {
             next = top;
         }

@@ -137,6 +137,7 @@ public class MonthsLevelTests
         Assert.True(game.Host.Exists("NumberWrong(Clone)"));
         Assert.True(Waiting(game));
 
+        game.Host.StepSeconds(5.05f);
         game.Host.Tap("Number");
         Answer(game, "12");
         LevelOutcome.AssertFirstWin(game, 20);

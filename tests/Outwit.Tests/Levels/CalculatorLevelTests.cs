@@ -40,7 +40,7 @@ public class CalculatorLevelTests
         game2.Host.StepSeconds(0.1f);
         LevelOutcome.AssertFirstWin(game2, 21);
         game2.Host.Step();
-        Assert.True(game2.Host.GetPath("Canvas/Payoff").ActiveSelf);
+        Assert.True(game2.Host.Get("Payoff").ActiveSelf);
         Assert.True(game2.Host.Exists("SparkleSound(Clone)"));
     }
 

@@ -33,7 +33,7 @@ public class ClockLevelTests
         LevelOutcome.AssertFirstWin(game, 19);
         game.Host.Step();
         Assert.False(game.Host.GetPath("Canvas/Clock").ActiveSelf, "the stopped clock gave way");
-        Assert.True(game.Host.GetPath("Canvas/Ringing").ActiveSelf);
+        Assert.True(game.Host.Get("Payoff").ActiveSelf);
         Assert.True(game.Host.Exists("AlarmChimeSound(Clone)"));
     }
 

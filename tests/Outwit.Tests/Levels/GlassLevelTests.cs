@@ -38,7 +38,7 @@ public class GlassLevelTests
         LevelOutcome.AssertFirstWin(game, 22);
         Assert.Equal(7, game.Host.Get<lvlwbuttons>("Level").neededbutton);
         game.Host.Step();
-        Assert.True(game.Host.GetPath("Canvas/Board/Payoff").ActiveSelf);
+        Assert.True(game.Host.Get("Payoff").ActiveSelf);
     }
 
     [Fact]

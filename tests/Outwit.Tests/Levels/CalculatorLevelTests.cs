@@ -103,6 +103,7 @@ public class CalculatorLevelTests
         game.Host.StepSeconds(1.1f);
         Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
 
+        game.Host.StepSeconds(0.45f);                      // the dialog takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
         Press(game, "88+=");
@@ -134,7 +135,7 @@ public class CalculatorLevelTests
         game.Host.Step(5);
 
         Assert.NotEqual(0f, game.Host.Get("Socket5").LocalEulerAngles.Z);
-        Assert.True(game.Host.Exists("NopeBonkSound(Clone)"));
+        Assert.True(game.Host.Exists("NopeSound(Clone)"));
         Assert.Equal("88", Result(game));
         game.Host.StepSeconds(1.5f);
         LevelOutcome.AssertNotDecided(game, 21);

@@ -32,9 +32,10 @@ public class ClockLevelTests
 
         LevelOutcome.AssertFirstWin(game, 19);
         game.Host.Step();
-        Assert.False(game.Host.GetPath("Canvas/Clock").ActiveSelf, "the stopped clock gave way");
-        Assert.True(game.Host.Get("Payoff").ActiveSelf);
+        Assert.True(game.Host.Get("Payoff").ActiveSelf, "the ringing clock rises over the page");
         Assert.True(game.Host.Exists("AlarmChimeSound(Clone)"));
+        game.Host.StepSeconds(0.45f);
+        Assert.Equal(0, game.Host.GetPath("Canvas/Clock").GetComponent<Image>()!.Color.A);   // the stopped one gave way
     }
 
     [Theory]
@@ -81,6 +82,7 @@ public class ClockLevelTests
         game.Host.Tap("Enter");
         LevelOutcome.AssertLost(game, 19);
 
+        game.Host.StepSeconds(0.45f);                      // the dialog takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
         game.Host.Tap("Minutes");
@@ -163,7 +165,7 @@ public class ClockLevelTests
         game.Host.StepSeconds(0.5f);
 
         Assert.Equal(0f, clock.LocalEulerAngles.Z, 3);
-        Assert.True(game.Host.Exists("NopeBonkSound(Clone)"));
+        Assert.True(game.Host.Exists("NopeSound(Clone)"));
         Assert.Equal("0", Field(game, "Hours"));
         LevelOutcome.AssertNotDecided(game, 19);
     }

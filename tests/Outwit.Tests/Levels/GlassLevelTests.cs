@@ -78,6 +78,7 @@ public class GlassLevelTests
         Assert.Equal(1, game.Host.Count("GlassLose(Clone)"));
         LevelOutcome.AssertNotDecided(game, 22);
 
+        game.Host.StepSeconds(0.45f);                      // the banner takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("GlassLose(Clone)/Card/Restart"));
         game.Host.StepSeconds(1.1f);
         Assert.Equal("lvl22", game.Host.SceneName);
@@ -132,22 +133,18 @@ public class GlassLevelTests
     }
 
     [Fact]
-    public void A_press_on_the_bare_board_only_nudges_it()
+    public void A_press_on_the_bare_board_only_gets_the_soft_sound()
     {
         using var game = LevelOutcome.Open(22);
         Break(game, "Pane0");
-        var back = game.Host.GetPath("Canvas/Board/Back");
-        var rest = back.LocalPosition;
+
         // Where the 0 will hang later: bare board for now.
         game.Host.TapAt(game.Host.ScreenPointOf(game.Host.GetPath("Canvas/Board/Panes/Pane10")));
-        game.Host.Step(3);
 
-        Assert.NotEqual(rest, back.LocalPosition);
-        Assert.True(game.Host.Exists("NopeBonkSound(Clone)"));
-        game.Host.StepSeconds(0.5f);
-        Assert.Equal(rest, back.LocalPosition);
+        Assert.True(game.Host.Exists("NopeSound(Clone)"));
         Assert.Equal(1, game.Host.Get<lvlwbuttons>("Level").neededbutton);
         Assert.False(game.Host.Exists("GlassLose(Clone)"));
+        LevelOutcome.AssertNotDecided(game, 22);
     }
 
     [Fact]

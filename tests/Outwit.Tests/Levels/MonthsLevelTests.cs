@@ -154,11 +154,13 @@ public class MonthsLevelTests
         Assert.False(Waiting(game));
         Assert.Equal("0", Field(game));
 
+        game.Host.StepSeconds(0.45f);                      // the dialog takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
         game.Host.Tap("Number");
         Answer(game, "3");
         Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
+        game.Host.StepSeconds(0.45f);                      // the dialog takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
 
@@ -176,7 +178,7 @@ public class MonthsLevelTests
         game.Host.Step(5);
 
         Assert.NotEqual(0f, game.Host.Get("Month").LocalEulerAngles.Z);
-        Assert.True(game.Host.Exists("NopeBonkSound(Clone)"));
+        Assert.True(game.Host.Exists("NopeSound(Clone)"));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(0f, game.Host.Get("Month").LocalEulerAngles.Z, 3);
         Assert.Equal("0", Field(game));

@@ -8,13 +8,11 @@ public class NumberLevelSoundTests
     [Theory]
     [InlineData("steptick")]
     [InlineData("enterthunk")]
-    [InlineData("nopebonk")]
     [InlineData("wrongbuzz")]
     [InlineData("alarmchime")]
     [InlineData("plastickey")]
     [InlineData("glassbreak1")]
     [InlineData("glassbreak2")]
-    [InlineData("sparkle")]
     public void A_level_sound_has_no_click_at_either_end_and_no_clipped_peak(string name)
     {
         var clip = new ContentLibrary(ContentLibrary.DefaultRoot).FindAsset<SoundClip>(name);

@@ -18,6 +18,8 @@ public class btclick : Component
     /// <summary>The page the hint store shows after a skip; while it is open, nothing loses any more.</summary>
     public const string SkipPage = "WonPage After Skip(Clone)";
 
+    private static readonly WaitSeconds OneSecond = Wait.Seconds(1f);
+
     // true where the step wants the left button.
     private static readonly bool[] Pattern1 = { false, false, true, false, true, true, false, true, false, true, false, false, true, true };
     private static readonly bool[] Pattern2 = { true, false, true, false, true, false, false, true, false, false, true, false, false, true };
@@ -70,7 +72,7 @@ public class btclick : Component
     {
         est.Text = timer.ToString(CultureInfo.InvariantCulture);
         timer -= 1f;
-        yield return Wait.Seconds(1f);
+        yield return OneSecond;
         pl = true;
     }
 

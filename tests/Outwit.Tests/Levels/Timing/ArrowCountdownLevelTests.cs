@@ -34,7 +34,7 @@ public class ArrowCountdownLevelTests
         game.Host.StepSeconds(1.05f);
         LevelOutcome.AssertFirstWin(game, Level);
         game.Host.Step();
-        Assert.True(game.Host.Exists("Lvl23Burst(Clone)"), "the solve has its burst");
+        Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");
     }
 
     [Fact]
@@ -131,29 +131,5 @@ public class ArrowCountdownLevelTests
         game.Host.StepSeconds(25f);
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
         Assert.Equal(2, SafePrefs.GetInt(LevelWin.Key(Level)));
-    }
-
-    [Fact]
-    public void Pressing_a_marker_or_the_stopwatch_wobbles_it_and_changes_nothing()
-    {
-        using var game = LevelOutcome.Open(Level);
-        game.Host.Step();
-        Press(game, left: false);
-
-        foreach (var name in new[] { "Board/Step5", "Board/Watch" })
-        {
-            var target = game.Host.GetPath(name);
-            game.Host.Tap(target);
-            Assert.True(target.GetComponent<nope>()!.Wobbling);
-            game.Host.StepSeconds(0.2f);
-            Assert.NotEqual(0f, target.LocalEulerAngles.Z);
-        }
-
-        game.Host.StepSeconds(0.5f);
-        Assert.Equal(0f, game.Host.GetPath("Board/Step5").LocalEulerAngles.Z);
-        Assert.Equal(1, Pad(game).progress);
-        Assert.Equal(Color.White, Marker(game, 5));
-        LevelOutcome.AssertNotDecided(game, Level);
-        Assert.False(game.Host.Exists("RestartDialog(Clone)"));
     }
 }

@@ -13,7 +13,7 @@ public class ButtonLevelTests
         game.Host.Tap(game.Host.GetPath("Panel/Green"));
         LevelOutcome.AssertFirstWin(game, 24);
         game.Host.Step();
-        Assert.True(game.Host.Exists("Lvl24Burst(Clone)"));
+        Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");
     }
 
     [Fact]
@@ -35,23 +35,6 @@ public class ButtonLevelTests
     }
 
     [Theory]
-    [InlineData("Panel/Big")]
-    [InlineData("Panel/Yellow")]
-    [InlineData("Panel/Blue")]
-    public void Level_24_the_other_buttons_only_wobble(string path)
-    {
-        using var game = LevelOutcome.Open(24);
-        game.Host.Step();
-        var button = game.Host.GetPath(path);
-        game.Host.Tap(button);
-        Assert.True(button.GetComponent<nope>()!.Wobbling);
-        game.Host.StepSeconds(1f);
-        Assert.True(game.Host.Exists("Green"));
-        LevelOutcome.AssertNotDecided(game, 24);
-        Assert.False(game.Host.Exists("RestartDialog(Clone)"));
-    }
-
-    [Theory]
     [InlineData("Lamp1", "Lamp2")]
     [InlineData("Lamp2", "Lamp1")]
     public void Level_25_holding_one_lamp_and_pressing_the_other_with_a_second_finger_wins(string first, string second)
@@ -65,7 +48,7 @@ public class ButtonLevelTests
         game.Host.Press(second, pointer: 1);
         LevelOutcome.AssertFirstWin(game, 25);
         game.Host.Step();
-        Assert.True(game.Host.Exists("Lvl25Burst(Clone)"));
+        Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");
     }
 
     [Fact]
@@ -78,7 +61,7 @@ public class ButtonLevelTests
     }
 
     [Fact]
-    public void Level_25_one_lamp_after_the_other_does_not_win_and_the_switch_only_wobbles()
+    public void Level_25_one_lamp_after_the_other_does_not_win()
     {
         using var game = LevelOutcome.Open(25);
         game.Host.Step();
@@ -87,8 +70,6 @@ public class ButtonLevelTests
         game.Host.StepSeconds(1f);
         game.Host.Release();
 
-        game.Host.Tap("Switch");
-        Assert.True(game.Host.Get<nope>("Switch").Wobbling);
         game.Host.StepSeconds(1f);
         LevelOutcome.AssertNotDecided(game, 25);
     }

@@ -40,7 +40,7 @@ public class ReactionLevelTests
         game.Host.Tap(game.Host.GetPath("Lvl26Go(Clone)/Go"));
         LevelOutcome.AssertFirstWin(game, Level);
         game.Host.Step();
-        Assert.True(game.Host.Exists("Lvl26Burst(Clone)"));
+        Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");
     }
 
     [Fact]

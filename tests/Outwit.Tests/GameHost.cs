@@ -47,6 +47,8 @@ public sealed class GameHost : IDisposable
         musicbg.ResetForNewRun();
         I18n.ResetForNewRun();
         lvl17vase.swiped = false;
+        lvl18base.ClearFlags();
+        lvl6base.ResetTable();
     }
 
     public int Coins

@@ -60,7 +60,7 @@ public class SwitchBoardTests
         game.Host.StepSeconds(0.2f);
         LevelOutcome.AssertFirstWin(game, level);
         game.Host.Step();
-        Assert.True(game.Host.Exists("SwitchBurst(Clone)"));
+        Assert.True(game.Host.Exists(level == 28 ? "SwitchBurst(Clone)" : "StarBurst(Clone)"));
     }
 
     [Fact]

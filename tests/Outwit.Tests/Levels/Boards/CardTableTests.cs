@@ -144,6 +144,31 @@ public class CardTableTests
     }
 
     [Fact]
+    public void A_press_the_table_will_not_take_wobbles_the_card_and_a_taken_one_does_not()
+    {
+        using var game = Open(31);
+        game.Host.Tap("Card21");
+        Assert.False(game.Host.Exists("BoardNopeSound(Clone)"));
+        game.Host.StepSeconds(0.3f);
+
+        // The open card again, then any card while the two are being resolved.
+        game.Host.Tap("Card21");
+        Assert.True(game.Host.Get<ClipPlayer>("Card21").IsPlaying);
+        Assert.Equal(1, game.Host.Count("BoardNopeSound(Clone)"));
+        game.Host.Tap("Card31");
+        game.Host.Step();
+        game.Host.Tap("Card41");
+        Assert.True(game.Host.Get<ClipPlayer>("Card41").IsPlaying);
+        Assert.Equal(2, game.Host.Count("BoardNopeSound(Clone)"));
+
+        game.Host.StepSeconds(1.1f);
+        Assert.Equal(0, Table(game).col);
+        Assert.Equal(4, Table(game).pairs);
+        Assert.Equal(0f, Angle(game, "Card41"));
+        LevelOutcome.AssertNotDecided(game, 31);
+    }
+
+    [Fact]
     public void A_table_with_no_pairs_is_won_on_its_first_frame()
     {
         using var game = LevelOutcome.Open(29);

@@ -30,9 +30,6 @@ public sealed class cardclick : Component
     public Template take2 = null!;
     public Template? clicksound;
 
-    /// <summary>The card lies face up (tests and the table's success moment read it).</summary>
-    public bool Opened => opened;
-
     public void Card1() => Take(1);
 
     public void Card2() => Take(2);

@@ -27,9 +27,6 @@ public sealed class winshow : Component
     private bool lit;
     private bool shown;
 
-    /// <summary>The celebration has been spawned.</summary>
-    public bool Shown => shown;
-
     /// <summary>The board has lit up.</summary>
     public bool Lit => lit;
 

@@ -45,7 +45,7 @@ public class CardTableTests
         game.Host.StepSeconds(0.6f);
         Assert.False(game.Host.Exists("Card12"));
         Assert.True(game.Host.Exists("Card11"));
-        Assert.True(game.Host.Exists("CardBurst(Clone)"));
+        Assert.True(game.Host.Exists("Celebration"), "the celebration over the page");
     }
 
     [Fact]
@@ -148,18 +148,18 @@ public class CardTableTests
     {
         using var game = Open(31);
         game.Host.Tap("Card21");
-        Assert.False(game.Host.Exists("BoardNopeSound(Clone)"));
+        Assert.False(game.Host.Exists("NopeSound(Clone)"));
         game.Host.StepSeconds(0.3f);
 
         // The open card again, then any card while the two are being resolved.
         game.Host.Tap("Card21");
         Assert.True(game.Host.Get<ClipPlayer>("Card21").IsPlaying);
-        Assert.Equal(1, game.Host.Count("BoardNopeSound(Clone)"));
+        Assert.Equal(1, game.Host.Count("NopeSound(Clone)"));
         game.Host.Tap("Card31");
         game.Host.Step();
         game.Host.Tap("Card41");
         Assert.True(game.Host.Get<ClipPlayer>("Card41").IsPlaying);
-        Assert.Equal(2, game.Host.Count("BoardNopeSound(Clone)"));
+        Assert.Equal(2, game.Host.Count("NopeSound(Clone)"));
 
         game.Host.StepSeconds(1.1f);
         Assert.Equal(0, Table(game).col);
@@ -199,9 +199,10 @@ public class CardTableTests
         using var game = Open(29);
         var felt = game.Host.GetPath("Table/Felt");
         game.Host.TapAt(game.Host.ScreenPointOf(felt) + new System.Numerics.Vector2(0f, 262f));
+        game.Host.Step();
 
-        Assert.True(felt.GetComponent<ClipPlayer>()!.IsPlaying);
-        Assert.True(game.Host.Exists("BoardNopeSound(Clone)"));
+        Assert.NotEqual(0f, felt.LocalEulerAngles.Z);
+        Assert.True(game.Host.Exists("NopeSound(Clone)"));
         Assert.Equal(0, Table(game).col);
         Assert.True(lvl6base.read);
         game.Host.StepSeconds(1f);

@@ -54,13 +54,12 @@ public class SwitchBoardTests
             game.Host.Tap("Piece" + solution[^1].Piece);
         }
 
-        Assert.True(game.Host.Get<winshow>("Level").Lit, "the board lights as it is solved");
+        Assert.True(game.Host.Get<switchglow>("Level").Lit, "the board lights as it is solved");
         game.Host.StepSeconds(0.4f);
         Assert.False(game.Host.Exists("WonPage(Clone)"));
         game.Host.StepSeconds(0.2f);
         LevelOutcome.AssertFirstWin(game, level);
-        game.Host.Step();
-        Assert.True(game.Host.Exists(level == 28 ? "SwitchBurst(Clone)" : "StarBurst(Clone)"));
+        Assert.True(game.Host.Exists("Celebration"), "the celebration over the page");
     }
 
     [Fact]
@@ -147,7 +146,7 @@ public class SwitchBoardTests
         game.Host.StepSeconds(2f);
 
         LevelOutcome.AssertNotDecided(game, 28);
-        Assert.False(game.Host.Get<winshow>("Level").Lit);
+        Assert.False(game.Host.Get<switchglow>("Level").Lit);
     }
 
     [Fact]
@@ -172,12 +171,13 @@ public class SwitchBoardTests
         var before = Rotations(game);
 
         game.Host.TapAt(beside);
+        game.Host.Step();
 
-        Assert.True(frame.GetComponent<ClipPlayer>()!.IsPlaying);
-        Assert.True(game.Host.Exists("BoardNopeSound(Clone)"));
+        Assert.NotEqual(0f, frame.LocalEulerAngles.Z);
+        Assert.True(game.Host.Exists("NopeSound(Clone)"));
         Assert.Equal(before, Rotations(game));
         game.Host.StepSeconds(1f);
-        Assert.Equal(Vector3.One, frame.LocalScale);
+        Assert.Equal(0f, frame.LocalEulerAngles.Z);
         LevelOutcome.AssertNotDecided(game, 28);
     }
 

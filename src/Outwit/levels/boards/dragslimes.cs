@@ -34,7 +34,23 @@ public sealed class dragslimes : Component
 
     public Template? coinsound;
 
-    protected override void OnCreate() => mbase.ksk = false;
+    // The scene whose slimes last opened the level. A slime spawned later in the same scene (the green one
+    // of a merge) must not reopen a level that was already lost.
+    private static Scene? openedin;
+
+    /// <summary>A new run of the process: no scene has opened a slime level yet.</summary>
+    public static void ResetForNewRun() => openedin = null;
+
+    protected override void OnCreate()
+    {
+        if (openedin == Engine.Scene)
+        {
+            return;
+        }
+
+        openedin = Engine.Scene;
+        mbase.ksk = false;
+    }
 
     protected override void OnPointerDown()
     {

@@ -71,6 +71,7 @@ public class SlimeLevelTests
         Assert.InRange(green.Position.X, 1.2f, 3.6f);
         Assert.Equal(0f, green.EulerAngles.Z);
         Assert.Equal("SlimeMerge", green.GetComponent<Animator>()!.CurrentClip);
+        Assert.True(host.Exists("SquishSound(Clone)"));
         LevelOutcome.AssertNotDecided(game, 34);
 
         host.Tap(green);

@@ -18,6 +18,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
     private readonly AdOverlayDrawer _ads;
+    private readonly PictureDrawer _pictures;
     private readonly RaylibInput _input;
     private readonly Log _log;
     private string? _screenshotPath;
@@ -28,6 +29,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _log = log;
         _fonts = new FontSet(fontPath, log);
         var pictures = new PictureDrawer(_shapes, _fonts);
+        _pictures = pictures;
         _world = new WorldDrawer(pictures);
         _ui = new UiDrawer(_shapes, pictures, _fonts, _clip);
         _ads = new AdOverlayDrawer(_shapes, _fonts);
@@ -40,6 +42,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>The next frame is also saved to this PNG file.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
+
+    /// <summary>A picture of a 1 x 1 box painted into a square image; the caller unloads it.</summary>
+    internal Raylib_cs.Image PaintPicture(Picture picture, int size) => PictureImage.Render(_pictures, picture, size);
 
     public void Render(Engine engine)
     {

@@ -5,6 +5,9 @@ namespace Outwit;
 
 public static class Program
 {
+    /// <summary>The picture of the content that stands for the game on the desktop.</summary>
+    private const string IconPicture = "AppIcon";
+
     public static int Main(string[] args)
     {
         ComponentTypes.Register(typeof(Program).Assembly);
@@ -19,6 +22,12 @@ public static class Program
         if (options.ShowHelp)
         {
             Console.WriteLine(LaunchOptions.Help);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Outwit {GameVersion.Text}");
             return 0;
         }
 
@@ -42,6 +51,17 @@ public static class Program
         if (engine == null)
         {
             return 1;
+        }
+
+        var icon = engine.Content.FindAsset<Picture>(IconPicture);
+        if (options.IconPath != null)
+        {
+            return icon != null && window.SavePicture(icon, 256, options.IconPath) ? 0 : 1;
+        }
+
+        if (icon != null)
+        {
+            window.SetIcon(icon);
         }
 
         engine.Renderer = window.Renderer;

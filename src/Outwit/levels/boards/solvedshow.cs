@@ -6,7 +6,7 @@ namespace Outwit;
 /// A level's own success moment: when the won (or skipped) page comes in, the object it names shows up
 /// and plays its clip, with a sound.
 /// </summary>
-public sealed class winmoment : Component
+public sealed class solvedshow : Component
 {
     public GameObject show = null!;
     public AnimationClip? clip;

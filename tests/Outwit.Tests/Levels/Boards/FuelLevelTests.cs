@@ -123,7 +123,7 @@ public class FuelLevelTests
         foreach (var name in new[] { "Pump", "UFO" })
         {
             game.Host.Tap(name);
-            Assert.Equal("NopeWobble", game.Host.Get<Animator>(name).CurrentClip);
+            Assert.Equal("DragNopeWobble", game.Host.Get<Animator>(name).CurrentClip);
         }
 
         Assert.Equal(2, game.Host.Count("NopeBlip(Clone)"));

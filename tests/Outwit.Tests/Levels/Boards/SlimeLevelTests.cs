@@ -116,7 +116,7 @@ public class SlimeLevelTests
         foreach (var name in new[] { "Yellow", "Blue", "Other" })
         {
             game.Host.Tap(name);
-            Assert.Equal("NopeWobble", game.Host.Get<Animator>(name).CurrentClip);
+            Assert.Equal("DragNopeWobble", game.Host.Get<Animator>(name).CurrentClip);
         }
 
         Assert.Equal(3, game.Host.Count("NopeBlip(Clone)"));
@@ -171,7 +171,7 @@ public class SlimeLevelTests
         game.Host.Tap("Tiny");
 
         LevelOutcome.AssertNotDecided(game, 35);
-        Assert.Equal("NopeWobble", game.Host.Get<Animator>("Big").CurrentClip);
+        Assert.Equal("DragNopeWobble", game.Host.Get<Animator>("Big").CurrentClip);
     }
 
     [Theory]

@@ -68,7 +68,7 @@ public sealed class dragdropfuel : Component
         if (newf && droppedcoins > 2)
         {
             newf = false;
-            After(0.5f, () => Spawn(close!));
+            After(0.5f, AnswerTheDrops);
         }
 
         if (winnomg)
@@ -80,6 +80,14 @@ public sealed class dragdropfuel : Component
         if (isBeingHeld)
         {
             Follow();
+        }
+    }
+
+    private void AnswerTheDrops()
+    {
+        if (close != null)
+        {
+            Spawn(close);
         }
     }
 

@@ -95,15 +95,20 @@ public class FuelLevelTests
     }
 
     [Fact]
-    public void Reaching_the_ufo_again_after_the_win_opens_nothing_more()
+    public void Only_the_first_time_the_twin_reaches_the_ufo_counts()
     {
+        // The first reach is spent on a level decided elsewhere; once that is lifted, a second reach still wins nothing.
         using var game = Open(32);
+        mbase.kms = true;
         DragOnto(game, "Fuel", "UFO");
+        Assert.False(dragdropfuel.winnomg);
+
+        mbase.kms = false;
         DragVia(game, ScreenOf(game, "Fuel"), ScreenOfWorld(game, -2f, 2f));
         DragOnto(game, "Fuel", "UFO");
 
-        Assert.Equal(1, game.Host.Count("WonPage(Clone)"));
-        Assert.Equal(12, game.Coins);
+        LevelOutcome.AssertNotDecided(game, 32);
+        Assert.False(dragdropfuel.winnomg);
     }
 
     [Fact]

@@ -56,6 +56,11 @@ public sealed class DesktopWindow : IDisposable
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new StartupException($"The window could not be opened (no OpenGL on this display?). {DisplayCheck.Advice}");
+        }
+
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (!smooth)
         {
@@ -76,6 +81,9 @@ public sealed class DesktopWindow : IDisposable
     public IAudioOut Audio => _audio;
 
     public FrameStats Stats => _stats;
+
+    /// <summary>How many asked-for screenshots could not be written.</summary>
+    public int ScreenshotsFailed => _renderer.ScreenshotsFailed;
 
     /// <summary>The window's icon, painted from a picture of the game's content.</summary>
     public void SetIcon(Picture picture)

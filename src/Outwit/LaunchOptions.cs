@@ -19,11 +19,14 @@ public sealed class LaunchOptions
           --window WxH         open the window at this size in pixels (e.g. 600x800 for 3:4, 540x1260 for 9:21)
           --frames N           run N frames, then quit with exit code 0
           --screenshot PATH    save the last frame as PNG before quitting (with --frames)
-          --check-content      validate every scene and template, then quit
+          --check-content      validate every scene, template and text key (of --content DIR if given), then quit
           --write-icon PATH    save the game's icon as a 256 x 256 PNG, then quit (needs a display)
           --version            show the game's version
           --help               show this list
         """;
+
+    /// <summary>The languages the game has texts for.</summary>
+    public static readonly string[] Languages = { "en", "ru", "de", "es" };
 
     public string? DataDir { get; private set; }
 
@@ -116,6 +119,11 @@ public sealed class LaunchOptions
                 break;
             case "--lang":
                 Language = value.ToLowerInvariant();
+                if (Array.IndexOf(Languages, Language) < 0)
+                {
+                    return $"--lang takes {string.Join(", ", Languages)}, not '{value}'";
+                }
+
                 break;
             case "--font":
                 FontPath = value;

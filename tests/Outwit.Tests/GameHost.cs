@@ -50,6 +50,7 @@ public sealed class GameHost : IDisposable
         dragdropfuel.winnomg = false;
         dragdropfuel.droppedcoins = 0;
         dragslimes.ResetForNewRun();
+        LevelWin.solves = 0;
     }
 
     public int Coins

@@ -39,6 +39,8 @@ public class LaunchOptionsTests
     [InlineData("--frames", "-3")]
     [InlineData("--scene")]
     [InlineData("--lang", "--offline")]
+    [InlineData("--lang", "xx")] // never stored: the store would keep a language with no texts
+    [InlineData("--lang", "../en")]
     [InlineData("--screenshot", "a.png")] // a screenshot needs a last frame
     [InlineData("--bogus")]
     [InlineData("--window", "600")]

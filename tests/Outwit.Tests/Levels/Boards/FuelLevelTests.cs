@@ -48,8 +48,8 @@ public class FuelLevelTests
 
         LevelOutcome.AssertFirstWin(game, 32);
         Assert.True(mbase.kms);
-        Assert.Equal("FuelTankFill", game.Host.Get<Animator>("Tank").CurrentClip);
-        Assert.Equal("FuelLiftOff", game.Host.Get<Animator>("UFO").CurrentClip);
+        Assert.Equal("FuelTankFill", ClipOf(game, "Tank"));
+        Assert.Equal("FuelLiftOff", ClipOf(game, "UFO"));
         Assert.True(game.Host.Exists("GlugSound(Clone)"));
     }
 
@@ -122,16 +122,13 @@ public class FuelLevelTests
     }
 
     [Fact]
-    public void Tapping_the_pump_or_the_saucer_only_wobbles()
+    public void Tapping_the_pump_or_the_saucer_only_says_no()
     {
         using var game = Open(32);
-        foreach (var name in new[] { "Pump", "UFO" })
-        {
-            game.Host.Tap(name);
-            Assert.Equal("DragNopeWobble", game.Host.Get<Animator>(name).CurrentClip);
-        }
+        game.Host.Tap("Pump");
+        game.Host.Tap("UFO");
 
-        Assert.Equal(2, game.Host.Count("NopeBlip(Clone)"));
+        Assert.Equal(2, game.Host.Count("NopeSound(Clone)"));
         Assert.False(mbase.kms);
         LevelOutcome.AssertNotDecided(game, 32);
     }
@@ -168,7 +165,7 @@ public class FuelLevelTests
         DragOnto(game, "Sun", "Pig");
 
         LevelOutcome.AssertFirstWin(game, 33);
-        Assert.Equal("PiggyHop", host.Get<Animator>("Pig").CurrentClip);
+        Assert.Equal("PiggyHop", ClipOf(game, "Pig"));
         Assert.True(host.Exists("Hearts"));
     }
 
@@ -230,4 +227,6 @@ public class FuelLevelTests
         Assert.Equal(expected.X, actual.X, 1);
         Assert.Equal(expected.Y, actual.Y, 1);
     }
+
+    private static string? ClipOf(GameHost game, string name) => game.Host.Get<ClipPlayer>(name).Clip?.Name;
 }

@@ -51,6 +51,8 @@ public class SlimeLevelTests
     /// <summary>The player closes the restart dialog to go on playing the decided level.</summary>
     private static void CloseTheDialog(GameHost game)
     {
+        // The dialog takes no press in its first moments.
+        game.Host.StepSeconds(0.5f);
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
     }
@@ -70,7 +72,7 @@ public class SlimeLevelTests
         Assert.Equal(0f, green.Position.Z);
         Assert.InRange(green.Position.X, 1.2f, 3.6f);
         Assert.Equal(0f, green.EulerAngles.Z);
-        Assert.Equal("SlimeMerge", green.GetComponent<Animator>()!.CurrentClip);
+        Assert.Equal("SlimeMerge", green.GetComponent<ClipPlayer>()!.Clip?.Name);
         Assert.True(host.Exists("SquishSound(Clone)"));
         LevelOutcome.AssertNotDecided(game, 34);
 
@@ -78,7 +80,7 @@ public class SlimeLevelTests
 
         LevelOutcome.AssertFirstWin(game, 34);
         Assert.True(mbase.ksk);
-        Assert.Equal("SlimeJoy", green.GetComponent<Animator>()!.CurrentClip);
+        Assert.Equal("SlimeJoy", green.GetComponent<ClipPlayer>()!.Clip?.Name);
         Assert.True(host.Exists("BoingSound(Clone)"));
     }
 
@@ -110,16 +112,15 @@ public class SlimeLevelTests
     }
 
     [Fact]
-    public void Taps_on_the_slimes_that_may_be_touched_and_on_the_cactus_only_wobble()
+    public void Taps_on_the_slimes_that_may_be_touched_and_on_the_cactus_only_say_no()
     {
         using var game = Open(34);
         foreach (var name in new[] { "Yellow", "Blue", "Other" })
         {
             game.Host.Tap(name);
-            Assert.Equal("DragNopeWobble", game.Host.Get<Animator>(name).CurrentClip);
         }
 
-        Assert.Equal(3, game.Host.Count("NopeBlip(Clone)"));
+        Assert.Equal(3, game.Host.Count("NopeSound(Clone)"));
         Assert.False(mbase.ksk);
         LevelOutcome.AssertNotDecided(game, 34);
     }
@@ -160,7 +161,7 @@ public class SlimeLevelTests
         host.Tap("Tiny");
 
         LevelOutcome.AssertFirstWin(game, 35);
-        Assert.Equal("SlimeJoy", host.Get<Animator>("Tiny").CurrentClip);
+        Assert.Equal("SlimeJoy", ClipOf(game, "Tiny"));
         Assert.True(host.Exists("Sparkles"));
     }
 
@@ -171,7 +172,7 @@ public class SlimeLevelTests
         game.Host.Tap("Tiny");
 
         LevelOutcome.AssertNotDecided(game, 35);
-        Assert.Equal("DragNopeWobble", game.Host.Get<Animator>("Big").CurrentClip);
+        Assert.Equal(1, game.Host.Count("NopeSound(Clone)"));
     }
 
     [Theory]
@@ -226,6 +227,7 @@ public class SlimeLevelTests
         using var game = Open(35);
         var host = game.Host;
         host.Tap("Small");
+        host.StepSeconds(0.5f);
         host.Tap(host.GetPath("RestartDialog(Clone)/Card/Restart"));
         host.StepSeconds(1.5f);
         Assert.False(host.Exists("RestartDialog(Clone)"));
@@ -236,4 +238,6 @@ public class SlimeLevelTests
 
         LevelOutcome.AssertFirstWin(game, 35);
     }
+
+    private static string? ClipOf(GameHost game, string name) => game.Host.Get<ClipPlayer>(name).Clip?.Name;
 }

@@ -80,7 +80,8 @@ public class SlimeLevelTests
 
         LevelOutcome.AssertFirstWin(game, 34);
         Assert.True(mbase.ksk);
-        Assert.Equal("SlimeJoy", green.GetComponent<ClipPlayer>()!.Clip?.Name);
+        Assert.Equal("GreenJoy", green.GetComponent<ClipPlayer>()!.Clip?.Name);
+        Assert.True(host.Exists("Sparkles"));
         Assert.True(host.Exists("BoingSound(Clone)"));
     }
 

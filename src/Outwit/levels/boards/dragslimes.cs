@@ -35,20 +35,21 @@ public sealed class dragslimes : Component
     public Template? coinsound;
 
     // The scene whose slimes last opened the level. A slime spawned later in the same scene (the green one
-    // of a merge) must not reopen a level that was already lost.
-    private static Scene? openedin;
+    // of a merge) must not reopen a level that was already lost. Held weakly, so that a scene left behind
+    // is not kept alive by it.
+    private static readonly WeakReference<Scene?> openedin = new(null);
 
     /// <summary>A new run of the process: no scene has opened a slime level yet.</summary>
-    public static void ResetForNewRun() => openedin = null;
+    public static void ResetForNewRun() => openedin.SetTarget(null);
 
     protected override void OnCreate()
     {
-        if (openedin == Engine.Scene)
+        if (openedin.TryGetTarget(out var scene) && scene == Engine.Scene)
         {
             return;
         }
 
-        openedin = Engine.Scene;
+        openedin.SetTarget(Engine.Scene);
         mbase.ksk = false;
     }
 

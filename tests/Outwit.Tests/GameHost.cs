@@ -51,6 +51,8 @@ public sealed class GameHost : IDisposable
         dragdropfuel.droppedcoins = 0;
         dragslimes.ResetForNewRun();
         LevelWin.solves = 0;
+        lvl18base.ClearFlags();
+        lvl6base.ResetTable();
     }
 
     public int Coins

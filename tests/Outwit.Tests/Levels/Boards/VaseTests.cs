@@ -18,13 +18,31 @@ public class VaseTests
     private static void SlideTableUnderTheVase(GameHost game) =>
         game.Host.DragScreen(Screen(game, 2.8f, -3.7f), Screen(game, -1.2f, -3.7f), steps: 20);
 
-    /// <summary>The pointer passes across the thread from left to right without pressing.</summary>
+    /// <summary>A finger pressed beside the thread swipes across it from left to right and lifts.</summary>
     private static void SwipeAcrossTheThread(GameHost game)
     {
+        game.Host.PressAt(Screen(game, -3f, 3f));
+        for (float x = -2.4f; x <= 0.6f; x += 0.6f)
+        {
+            game.Host.MoveTo(Screen(game, x, 3f));
+        }
+
+        game.Host.Release();
+    }
+
+    [Fact]
+    public void A_pointer_that_only_hovers_across_the_thread_leaves_it_whole()
+    {
+        using var game = Open();
         for (float x = -3f; x <= 0.6f; x += 0.6f)
         {
             game.Host.MoveTo(Screen(game, x, 3f));
         }
+
+        game.Host.StepSeconds(2f);
+        Assert.True(game.Host.Exists("Thread"));
+        Assert.True(game.Host.Exists("Vase"));
+        Assert.Equal(0, game.Host.Count("ScissorsSound(Clone)"));
     }
 
     /// <summary>Steps until the vase has come down (a landing sound plays); false if it never did.</summary>

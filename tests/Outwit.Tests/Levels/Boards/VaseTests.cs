@@ -164,4 +164,15 @@ public class VaseTests
 
         Assert.Equal(1, game.Host.Count("ScissorsSound(Clone)"));
     }
+
+    [Fact]
+    public void The_vase_win_is_its_public_win_routine()
+    {
+        using var game = Open();
+        game.Host.Get<lvl17vase>("Vase").Win();
+        game.Host.Step();
+
+        Assert.True(game.Host.Exists("WonPage(Clone)"));
+        Assert.Equal(12, game.Coins);
+    }
 }

@@ -162,4 +162,30 @@ public class ResultPageTests
 
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
     }
+
+    /// <summary>Every press that leaves or closes a page is heard, and a page that leaves darkens, in the frame of the press.</summary>
+    [Theory]
+    [InlineData("WonPage", "Next", true)]
+    [InlineData("WonPage", "Menu", true)]
+    [InlineData("WonPage", "Bonus", false)]
+    [InlineData("SkippedPage", "Next", true)]
+    [InlineData("SkippedPage", "Menu", true)]
+    [InlineData("WonPage After Skip", "Next", true)]
+    [InlineData("WonPage After Skip", "Menu", true)]
+    [InlineData("WonPageZero", "Next", true)]
+    [InlineData("WonPageZero", "Menu", true)]
+    [InlineData("RestartDialog", "Restart", true)]
+    [InlineData("RestartDialog", "Close", false)]
+    public void A_press_on_a_result_page_is_heard_and_seen_at_once(string page, string button, bool fades)
+    {
+        using var game = new GameHost("lvl2");
+        game.Host.Step();
+        game.Engine.Spawn(game.Template(page));
+        game.Host.Step();
+
+        game.Host.Tap(game.Host.GetPath(page + "(Clone)/Card/" + button));
+
+        Assert.Equal(1, game.Host.Count("ClickSound(Clone)"));
+        Assert.Equal(fades, game.Host.Exists("FadeOut(Clone)"));
+    }
 }

@@ -5,9 +5,12 @@ namespace Outwit.Tests.Levels.Boards;
 
 public class VaseTests
 {
-    private static GameHost Open()
+    private static GameHost Open(int screenHeight = 1920)
     {
-        var game = new GameHost("lvl17");
+        var game = new GameHost("");
+        game.Engine.ScreenHeight = screenHeight;
+        mbase.actuallevel = 17;
+        game.Host.Load("lvl17");
         game.Coins = 10;
         game.Host.StepSeconds(0.5f);
         return game;
@@ -73,10 +76,13 @@ public class VaseTests
         Assert.False(vase.GetComponent<BoxCollider2D>()!.Enabled);
     }
 
-    [Fact]
-    public void On_the_table_the_vase_lands_whole_and_the_level_is_won_a_second_later()
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)] // 3:4: the room is shown smaller, between the pause bar and the banner
+    [InlineData(2520)]
+    public void On_the_table_the_vase_lands_whole_and_the_level_is_won_a_second_later(int screenHeight)
     {
-        using var game = Open();
+        using var game = Open(screenHeight);
         SlideTableUnderTheVase(game);
         SwipeAcrossTheThread(game);
 

@@ -18,6 +18,12 @@ public class FitPlayfield : Component
 
     public float Bottom;
 
+    /// <summary>
+    /// For a camera that follows a body of its own: only the playfield's height counts, the camera is
+    /// zoomed out as needed but never moved.
+    /// </summary>
+    public bool ZoomOnly;
+
     /// <summary>Canvas units kept free at the top of the screen.</summary>
     public float Above = 455f;
 
@@ -51,6 +57,10 @@ public class FitPlayfield : Component
         float room = h - roomTop - (Below * scale);
         float perUnit = Math.Min(h / (2f * camera.OrthographicSize), room / (Top - Bottom));
         camera.OrthographicSize = h / (2f * perUnit);
+        if (ZoomOnly)
+        {
+            return;
+        }
 
         // Screen rows (from the top) of the playfield's edges with the camera at its designed height.
         float y = designY;

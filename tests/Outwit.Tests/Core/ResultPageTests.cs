@@ -12,6 +12,9 @@ public class ResultPageTests
         ($"lvl{Level + 2}", "{ \"objects\": [] }"),
         ($"lvl{Level + 3}", "{ \"objects\": [] }")));
 
+    /// <summary>A page takes presses once it has been on screen this long.</summary>
+    private const float PageGuard = 0.45f;
+
     private static wonpage OpenPage(GameHost game)
     {
         // The level scenes of these tests do not exist, so the old page is taken away by hand.
@@ -22,7 +25,7 @@ public class ResultPageTests
         }
 
         var page = game.Engine.Spawn(game.Template("WonPage"));
-        game.Host.Step();
+        game.Host.StepSeconds(PageGuard);
         return page.GetComponent<wonpage>()!;
     }
 
@@ -62,7 +65,8 @@ public class ResultPageTests
     [Fact]
     public void A_press_while_the_request_is_pending_counts_one_and_moves_on()
     {
-        using var game = new GameHost();
+        // No scene of the game: its ad component would show the interstitial, and the game would stand still under it.
+        using var game = new GameHost("", contentRoot: Content.Value);
         mbase.actuallevel = Level;
         mbase.playedad = 2;
         var page = OpenPage(game);
@@ -95,8 +99,9 @@ public class ResultPageTests
     public void Next_after_the_last_level_goes_back_to_the_menu()
     {
         using var game = new GameHost("");
-        mbase.actuallevel = 18;
-        Assert.False(game.Host.Content.HasScene("lvl19"));
+        int last = Outwit.Tests.Levels.LevelScenes.Numbers()[^1];
+        mbase.actuallevel = last;
+        Assert.False(game.Host.Content.HasScene(LevelWin.Scene(last + 1)));
 
         OpenPage(game).OnClickNextAfter();
         game.Host.Step();
@@ -138,7 +143,7 @@ public class ResultPageTests
         using var game = new GameHost();
         mbase.actuallevel = Level;
         game.Engine.Spawn(game.Template("RestartDialog"));
-        game.Host.Step();
+        game.Host.StepSeconds(PageGuard);
         var restart = game.Host.GetPath("RestartDialog(Clone)/Card/Restart");
 
         game.Host.Tap(restart);
@@ -157,7 +162,7 @@ public class ResultPageTests
     {
         using var game = new GameHost();
         game.Engine.Spawn(game.Template("RestartDialog"));
-        game.Host.Step();
+        game.Host.StepSeconds(PageGuard);
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
 
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
@@ -181,11 +186,35 @@ public class ResultPageTests
         using var game = new GameHost("lvl2");
         game.Host.Step();
         game.Engine.Spawn(game.Template(page));
-        game.Host.Step();
+        game.Host.StepSeconds(0.6f);
 
         game.Host.Tap(game.Host.GetPath(page + "(Clone)/Card/" + button));
 
         Assert.Equal(1, game.Host.Count("ClickSound(Clone)"));
         Assert.Equal(fades, game.Host.Exists("FadeOut(Clone)"));
+    }
+
+    [Theory]
+    [InlineData("WonPage", "Menu")]
+    [InlineData("SkippedPage", "Menu")]
+    [InlineData("WonPage After Skip", "Menu")]
+    [InlineData("RestartDialog", "Close")]
+    public void A_page_takes_no_press_in_its_first_moments(string template, string button)
+    {
+        // Taps meant for the level keep coming as the page arrives; they must not press its buttons.
+        using var game = new GameHost("");
+        mbase.sceneloadnum = "lvl3";
+        game.Engine.Spawn(game.Template(template));
+        game.Host.StepSeconds(0.3f);
+        var target = game.Host.GetPath($"{template}(Clone)/Card/{button}");
+        game.Host.Tap(target);
+        game.Host.Step();
+        Assert.True(game.Host.Exists($"{template}(Clone)"));
+        Assert.Equal("lvl3", mbase.sceneloadnum);
+
+        game.Host.StepSeconds(0.15f);
+        game.Host.Tap(target);
+        game.Host.Step();
+        Assert.True(mbase.sceneloadnum == "menu" || !game.Host.Exists($"{template}(Clone)"));
     }
 }

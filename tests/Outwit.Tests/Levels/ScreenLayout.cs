@@ -135,7 +135,8 @@ internal static class ScreenLayout
         bool hit = false;
         foreach (var c in o.Components)
         {
-            hooked |= c is PointerEvents || OverridesPointerHook(c.GetType());
+            // A scenery's shrug at a wrong tap makes it no target.
+            hooked |= c is PointerEvents || (c is not nope && OverridesPointerHook(c.GetType()));
             hit |= c is Collider2D { Enabled: true } || c is PictureRenderer { Clickable: true, Enabled: true };
         }
 

@@ -228,4 +228,50 @@ public sealed class HitTester
         var (min, max) = pr.Picture.Bounds;
         return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
     }
+
+    internal static T? FindUp<T>(GameObject? o) where T : class
+    {
+        for (; o != null; o = o.Parent)
+        {
+            var c = o.GetComponent<T>();
+            if (c != null)
+            {
+                return c;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>The nearest object up the tree whose components take pointer events (anything but plain drawing).</summary>
+    internal static GameObject? FindUpWithHooks(GameObject? o)
+    {
+        for (; o != null; o = o.Parent)
+        {
+            var components = o.Components;
+            for (int k = 0; k < components.Count; k++)
+            {
+                var c = components[k];
+                if (c is not (UIRect or Image or Label or Canvas))
+                {
+                    return o;
+                }
+            }
+        }
+
+        return null;
+    }
+
+    internal static bool IsSelfOrDescendant(GameObject o, GameObject ancestor)
+    {
+        for (var x = o; x != null; x = x.Parent)
+        {
+            if (x == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
 }

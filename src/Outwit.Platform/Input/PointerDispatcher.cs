@@ -131,8 +131,8 @@ public sealed class PointerDispatcher
             var cpos = canvas!.ScreenToCanvas(screen);
             press.Canvas = canvas;
             press.StartCanvas = cpos;
-            press.Control = FindUp<UIControl>(hit);
-            press.UiObject = FindUpWithHooks(hit);
+            press.Control = HitTester.FindUp<UIControl>(hit);
+            press.UiObject = HitTester.FindUpWithHooks(hit);
             if (_focused != null && press.Control != _focused)
             {
                 _focused.IsFocused = false;
@@ -176,7 +176,7 @@ public sealed class PointerDispatcher
             var cpos = press.Canvas.ScreenToCanvas(screen);
             if (press.Control.YieldsDragToScroll && Vector2.Distance(cpos, press.StartCanvas) > DragThreshold)
             {
-                var scroll = FindUp<ScrollView>(press.Control.GameObject.Parent);
+                var scroll = HitTester.FindUp<ScrollView>(press.Control.GameObject.Parent);
                 if (scroll != null && scroll.Interactable)
                 {
                     press.Control.IsPressed = false;
@@ -209,7 +209,7 @@ public sealed class PointerDispatcher
         {
             var control = press.Control;
             var cpos = press.Canvas.ScreenToCanvas(screen);
-            bool over = control.Rect?.CanvasRect.Contains(cpos) == true && HitUi(screen, out _) is GameObject top && IsSelfOrDescendant(top, control.GameObject);
+            bool over = control.Rect?.CanvasRect.Contains(cpos) == true && HitUi(screen, out _) is GameObject top && HitTester.IsSelfOrDescendant(top, control.GameObject);
             control.IsPressed = false;
             control.PressEnded(cpos, over || (control is Dropdown d && d.IsOpen));
             var components = control.GameObject.Components;
@@ -243,7 +243,7 @@ public sealed class PointerDispatcher
     private void Hover(Press press, Vector2 screen)
     {
         var ui = HitUi(screen, out _);
-        var uiTarget = ui == null ? null : FindUpWithHooks(ui);
+        var uiTarget = ui == null ? null : HitTester.FindUpWithHooks(ui);
         if (uiTarget != _hoverUi)
         {
             _hoverUi = uiTarget;
@@ -307,52 +307,6 @@ public sealed class PointerDispatcher
                 list[i].OnPointerEnter();
             }
         }
-    }
-
-    private static T? FindUp<T>(GameObject? o) where T : class
-    {
-        for (; o != null; o = o.Parent)
-        {
-            var c = o.GetComponent<T>();
-            if (c != null)
-            {
-                return c;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The nearest object up the tree whose components take pointer events (anything but plain drawing).</summary>
-    private static GameObject? FindUpWithHooks(GameObject? o)
-    {
-        for (; o != null; o = o.Parent)
-        {
-            var components = o.Components;
-            for (int k = 0; k < components.Count; k++)
-            {
-                var c = components[k];
-                if (c is not (UIRect or Image or Label or Canvas))
-                {
-                    return o;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static bool IsSelfOrDescendant(GameObject o, GameObject ancestor)
-    {
-        for (var x = o; x != null; x = x.Parent)
-        {
-            if (x == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 
     private void CloseDropdownsExcept(Dropdown? keep)

@@ -9,23 +9,19 @@ namespace Outwit.Platform.Desktop;
 /// The window's devices as the engine's input. Raylib keeps only the state of each poll, so the window
 /// calls <see cref="Sample"/> after every poll while it waits for the next frame (1 ms slices) and this
 /// keeps its own queue of presses, releases and keys; <see cref="Poll"/> hands the queue to the frame.
-/// Mouse = finger 0; right click sets or lifts a held finger 1; extra touch points are fingers 2 and up.
+/// The mouse and touch points become fingers in <see cref="DesktopFingers"/>.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
-    private const int FirstExtraTouch = 2;
     private const int MaxTouches = 8;
 
-    private readonly List<PointerEvent> _queue = new();
+    private readonly DesktopFingers _fingers = new();
     private readonly StringBuilder _typed = new();
     private readonly Tilt _tilt = new();
     private readonly MouseShake _mouseShake = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Vector2[] _touches = new Vector2[MaxTouches];
     private readonly bool[] _touchDown = new bool[MaxTouches];
-    private bool _left;
-    private bool _right;
-    private Vector2 _mouse;
     private Vector2 _wheel;
     private int _arrows;
     private int _backspaces;
@@ -36,9 +32,9 @@ public sealed class RaylibInput : IInputSource
     public Viewport Viewport { get; set; }
 
     /// <summary>Where the held second finger is (viewport pixels), when right-click placed one.</summary>
-    public Vector2? SecondFinger { get; private set; }
+    public Vector2? SecondFinger => _fingers.SecondFinger;
 
-    public Vector2 MousePosition => _mouse;
+    public Vector2 MousePosition => _fingers.MousePosition;
 
     public bool FullscreenToggled { get; private set; }
 
@@ -68,14 +64,7 @@ public sealed class RaylibInput : IInputSource
 
     public void Poll(InputState input)
     {
-        for (int i = 0; i < _queue.Count; i++)
-        {
-            var e = _queue[i];
-            input.AddPointer(e.Pointer, e.Phase, e.Position);
-        }
-
-        _queue.Clear();
-        input.MousePosition = _mouse;
+        _fingers.Flush(input);
         input.Wheel = _wheel;
         input.ArrowPresses = _arrows;
         _wheel = Vector2.Zero;
@@ -89,7 +78,6 @@ public sealed class RaylibInput : IInputSource
         input.Backspaces = _backspaces;
         input.EnterPressed = _enter;
         input.BackPressed = _back;
-        input.TouchCount = CountTouches();
         _backspaces = 0;
         _enter = false;
         _back = false;
@@ -105,43 +93,11 @@ public sealed class RaylibInput : IInputSource
 
     private void SampleMouse(Vector2 mouse)
     {
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (mouse != _mouse)
+        bool moved = _fingers.Mouse(mouse, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right));
+        if (moved && Viewport.Width > 0 && _mouseShake.Feed(mouse.X / Viewport.Width, _clock.Elapsed.TotalSeconds))
         {
-            _mouse = mouse;
-            AddMove(0, mouse);
-            if (Viewport.Width > 0 && _mouseShake.Feed(mouse.X / Viewport.Width, _clock.Elapsed.TotalSeconds))
-            {
-                _tilt.Shake();
-            }
+            _tilt.Shake();
         }
-
-        if (left != _left)
-        {
-            _left = left;
-            _queue.Add(new PointerEvent(0, left ? PointerPhase.Down : PointerPhase.Up, mouse));
-        }
-
-        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
-        if (right && !_right)
-        {
-            ToggleSecondFinger(mouse);
-        }
-
-        _right = right;
-    }
-
-    private void ToggleSecondFinger(Vector2 at)
-    {
-        if (SecondFinger is Vector2 held)
-        {
-            _queue.Add(new PointerEvent(1, PointerPhase.Up, held));
-            SecondFinger = null;
-            return;
-        }
-
-        _queue.Add(new PointerEvent(1, PointerPhase.Down, at));
-        SecondFinger = at;
     }
 
     /// <summary>Raylib reports the mouse as touch point 0 on the desktop; further points are real fingers.</summary>
@@ -152,34 +108,14 @@ public sealed class RaylibInput : IInputSource
         {
             bool down = i < count;
             var p = down ? Raylib.GetTouchPosition(i) - new Vector2(Viewport.X, Viewport.Y) : _touches[i];
-            int pointer = FirstExtraTouch + i - 1;
-            if (down && !_touchDown[i])
+            if (down != _touchDown[i] || p != _touches[i])
             {
-                _queue.Add(new PointerEvent(pointer, PointerPhase.Down, p));
-            }
-            else if (!down && _touchDown[i])
-            {
-                _queue.Add(new PointerEvent(pointer, PointerPhase.Up, p));
-            }
-            else if (down && p != _touches[i])
-            {
-                AddMove(pointer, p);
+                _fingers.Touch(DesktopFingers.FirstExtraTouch + i - 1, _touchDown[i], down, p);
             }
 
             _touchDown[i] = down;
             _touches[i] = p;
         }
-    }
-
-    private int CountTouches()
-    {
-        int n = 0;
-        for (int i = 1; i < MaxTouches; i++)
-        {
-            n += _touchDown[i] ? 1 : 0;
-        }
-
-        return n == 0 ? 0 : n + (_left ? 1 : 0);
     }
 
     /// <summary>
@@ -228,18 +164,6 @@ public sealed class RaylibInput : IInputSource
                 ScreenshotAsked = true;
                 break;
         }
-    }
-
-    /// <summary>Moves of one pointer between two presses are merged: the frame needs only the latest place.</summary>
-    private void AddMove(int pointer, Vector2 at)
-    {
-        if (_queue.Count > 0 && _queue[^1].Pointer == pointer && _queue[^1].Phase == PointerPhase.Move)
-        {
-            _queue[^1] = new PointerEvent(pointer, PointerPhase.Move, at);
-            return;
-        }
-
-        _queue.Add(new PointerEvent(pointer, PointerPhase.Move, at));
     }
 
     private void UpdateTilt(InputState input)

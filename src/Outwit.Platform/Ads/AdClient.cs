@@ -23,6 +23,12 @@ public interface IAdClient
 
     /// <summary>The words of the ads, in the game's language; ads built after a change use the new ones.</summary>
     AdTexts Texts { get; set; }
+
+    /// <summary>
+    /// The root of the full-screen ad on the screen, or null. As an app is paused under such an ad, the
+    /// engine runs only this object's tree until it closes.
+    /// </summary>
+    GameObject? Cover { get; }
 }
 
 /// <summary>
@@ -61,6 +67,8 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
     public Ad? Showing => _overlay?.Ad;
 
     public AdOverlay? Overlay => _overlay;
+
+    public GameObject? Cover => _overlay is { GameObject.IsDestroyed: false } o ? o.GameObject : null;
 
     internal Engine Engine => _engine;
 

@@ -110,7 +110,8 @@ public sealed partial class Engine
     public void Step(float frameSeconds)
     {
         Current = this;
-        Time.Advance(frameSeconds);
+        _cover = Ads.Cover;
+        Time.Advance(frameSeconds, Paused);
         long frame = Time.FrameCount;
 
         // 1-2. Input and pointer dispatch.
@@ -121,11 +122,12 @@ public sealed partial class Engine
             Input.BackPressed = false;
         }
 
+        HoldInputUnderCover();
         Dispatcher.Dispatch();
 
         // 3. Physics in fixed steps of game time.
         _physicsAccumulator += Time.DeltaTime;
-        while (_physicsAccumulator >= GameTime.FixedStep - 1e-6f)
+        while (!Paused && _physicsAccumulator >= GameTime.FixedStep - 1e-6f)
         {
             _physicsAccumulator -= GameTime.FixedStep;
             Physics.Step(GameTime.FixedStep);
@@ -142,23 +144,25 @@ public sealed partial class Engine
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled)
+            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled && RunsNow(c))
             {
                 c.OnUpdate();
             }
         }
 
-
         // 6. Delayed calls, then routines waiting for the next frame or for seconds.
-        Scene.Calls.RunDue(Time.Time, frame, Scene);
-        ResumeRoutines(frame, endOfFrame: false);
+        if (!Paused)
+        {
+            Scene.Calls.RunDue(Time.Time, frame, Scene);
+            ResumeRoutines(frame, endOfFrame: false);
+        }
 
         // 7. After-all hooks.
         count = _components.Count;
         for (int i = 0; i < count; i++)
         {
             var c = _components[i];
-            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled)
+            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled && RunsNow(c))
             {
                 c.OnLateUpdate();
             }
@@ -169,11 +173,18 @@ public sealed partial class Engine
         Renderer?.Render(this);
 
         // 9. Routines waiting for the end of the frame.
-        ResumeRoutines(frame, endOfFrame: true);
+        if (!Paused)
+        {
+            ResumeRoutines(frame, endOfFrame: true);
+        }
 
         // 10. Destroyed objects leave; background loads advance; a requested scene load happens.
         RemoveDestroyed();
-        AdvanceBackgroundLoads();
+        if (!Paused)
+        {
+            AdvanceBackgroundLoads();
+        }
+
         SwitchSceneIfRequested();
         Ads.Update();
         Prefs.EndOfFrame(Time.UnscaledTime);
@@ -196,11 +207,18 @@ public sealed partial class Engine
                 continue;
             }
 
+            if (!RunsNow(c))
+            {
+                HoldStart(c);
+                continue;
+            }
+
             c.Started = true;
             c.OnStart();
         }
 
         _startQueue.Clear();
+        RequeueHeldStarts();
     }
 
     private void ResumeRoutines(long frame, bool endOfFrame)

@@ -31,10 +31,11 @@ public sealed class GameTime
 
     public int TargetFrameRate { get; set; } = 60;
 
-    internal void Advance(float frameSeconds)
+    /// <param name="paused">The game stands still (under a full-screen ad): no game time passes.</param>
+    internal void Advance(float frameSeconds, bool paused = false)
     {
         UnscaledDeltaTime = frameSeconds;
-        DeltaTime = frameSeconds * _timeScale;
+        DeltaTime = paused ? 0f : frameSeconds * _timeScale;
         Time += DeltaTime;
         UnscaledTime += frameSeconds;
         FrameCount++;

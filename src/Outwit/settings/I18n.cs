@@ -17,15 +17,56 @@ public static class I18n
         MissingSaid.Clear();
         var engine = Engine.Current;
         string code = engine.Prefs.GetString("gamelang");
-        string? text = code.Length == 0 ? null : ReadTable(engine, "I18n/" + code);
+        string? text = IsPlainName(code) ? ReadTable(engine, "I18n/" + code) : null;
         if (text == null)
         {
             text = ReadTable(engine, "I18n/en") ?? "";
-            engine.Log.Info("File not found for I18n: Assets/Resour/I18n/" + code + ".txt");
+            engine.Log.Info("File not found for I18n: Assets/Resour/I18n/" + Printable(code) + ".txt");
         }
 
         Parse(text, Fields);
         engine.Ads.Texts = AdTextsOfTable();
+    }
+
+    /// <summary>
+    /// A language file is named by its code alone: a stored code with a path or control character in it
+    /// (a damaged or hand-edited store) names no file and gets English.
+    /// </summary>
+    private static bool IsPlainName(string code)
+    {
+        if (code.Length == 0)
+        {
+            return false;
+        }
+
+        foreach (char c in code)
+        {
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_'))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The code as it can stand in one log line: control characters written as escapes.</summary>
+    private static string Printable(string code)
+    {
+        var sb = new System.Text.StringBuilder(code.Length);
+        foreach (char c in code)
+        {
+            if (char.IsControl(c))
+            {
+                sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                sb.Append(c);
+            }
+        }
+
+        return sb.ToString();
     }
 
     /// <summary>A language file that is not valid text is said in the log and read as missing.</summary>

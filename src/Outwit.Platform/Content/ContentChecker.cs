@@ -12,7 +12,7 @@ public static class ContentChecker
             Content = content,
             Prefs = new PrefsStore(null, log),
             Log = log,
-            Device = new TestDevice(),
+            Device = new NoDevice(),
         });
         var builder = new ObjectBuilder(engine);
         foreach (var name in content.SceneNames.Order(StringComparer.Ordinal))
@@ -37,6 +37,18 @@ public static class ContentChecker
         catch (ContentException e)
         {
             errors.Add(e.Message);
+        }
+    }
+
+    /// <summary>Checking builds objects without running them, so nothing is ever opened or reached.</summary>
+    private sealed class NoDevice : IDevice
+    {
+        public bool IsNetworkReachable => false;
+
+        public string SystemLanguage => "en";
+
+        public void OpenUrl(string url)
+        {
         }
     }
 }

@@ -14,6 +14,7 @@ public abstract class Component
     internal bool StartQueued;
     internal readonly bool HasUpdate;
     internal readonly bool HasLateUpdate;
+    private bool _enabled = true;
 
     protected Component() => (HasUpdate, HasLateUpdate) = FrameHooks.Of(GetType());
 
@@ -22,7 +23,18 @@ public abstract class Component
     public Engine Engine => GameObject.Engine;
 
     /// <summary>A disabled component gets no per-frame calls.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled != value)
+            {
+                _enabled = value;
+                EnabledChanged();
+            }
+        }
+    }
 
     public GameTime Time => Engine.Time;
 
@@ -34,6 +46,10 @@ public abstract class Component
 
     /// <summary>Whether the component is alive and its object active.</summary>
     public bool IsActiveAndEnabled => Enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
+
+    private protected virtual void EnabledChanged()
+    {
+    }
 
     // Lifecycle hooks, in the order of a frame.
     protected internal virtual void OnCreate()

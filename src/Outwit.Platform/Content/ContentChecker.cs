@@ -25,6 +25,8 @@ public static class ContentChecker
             Try(errors, () => builder.BuildOnly(content.GetTemplate(name)));
         }
 
+        Try(errors, () => HouseAdCard.Load(content));
+
         return errors;
     }
 

@@ -27,7 +27,7 @@ public static class Program
 
     private static int Play(LaunchOptions options)
     {
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
+        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default("Outwit"));
         Directory.CreateDirectory(dataDir);
         using var log = new Log(Path.Combine(dataDir, "outwit.log"));
         log.Info($"Outwit starting, data in {dataDir}");

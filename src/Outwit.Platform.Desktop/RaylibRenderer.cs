@@ -17,7 +17,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Clipper _clip = new();
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
-    private readonly AdOverlayDrawer _ads;
     private readonly RaylibInput _input;
     private readonly Log _log;
     private string? _screenshotPath;
@@ -30,7 +29,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var pictures = new PictureDrawer(_shapes, _fonts);
         _world = new WorldDrawer(pictures);
         _ui = new UiDrawer(_shapes, pictures, _fonts, _clip);
-        _ads = new AdOverlayDrawer(_shapes, _fonts);
     }
 
     public Viewport Viewport { get; set; }
@@ -60,11 +58,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         _ui.Draw(engine);
         DrawSecondFinger();
-        if (engine.Ads is IAdOverlay overlay)
-        {
-            _ads.Draw(overlay, vp);
-        }
-
         _clip.End();
         Raylib.EndMode2D();
         Rlgl.DrawRenderBatchActive();

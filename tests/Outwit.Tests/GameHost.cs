@@ -47,6 +47,8 @@ public sealed class GameHost : IDisposable
         musicbg.ResetForNewRun();
         I18n.ResetForNewRun();
         lvl17vase.swiped = false;
+        lvl22win.win = false;
+        lvl22win.lose = false;
     }
 
     public int Coins

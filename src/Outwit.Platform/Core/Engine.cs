@@ -101,7 +101,10 @@ public sealed partial class Engine
 
     // ---------------------------------------------------------------- the frame
 
-    /// <summary>Runs one frame of <paramref name="frameSeconds"/> of wall time.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> of wall time. The numbered steps are those of
+    /// the lifecycle described in <see cref="Component"/>, which says which hook runs in which step.
+    /// </summary>
     public void Step(float frameSeconds)
     {
         Current = this;

@@ -55,7 +55,7 @@ public sealed class PhysicsWorld
 
     internal Engine Engine => _engine;
 
-    /// <summary>Bodies in the simulation now (for tests and the debug overlay).</summary>
+    /// <summary>Bodies in the simulation now (for the tests and the memory probe).</summary>
     public int BodyCount => _world.BodyList.Count;
 
     internal void Track(Component c)

@@ -46,7 +46,8 @@ public sealed partial class Engine
     /// <summary>The engine most recently created: the one static helpers of the game reach.</summary>
     public static Engine Current { get; private set; } = null!;
 
-    public ContentLibrary Content { get; }
+    /// <summary>The content scenes and templates are built from; a reload for a content author may replace it.</summary>
+    public ContentLibrary Content { get; private set; }
 
     public Log Log { get; }
 

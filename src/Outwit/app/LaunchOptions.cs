@@ -20,6 +20,7 @@ public sealed class LaunchOptions
           --frames N           run N frames, then quit with exit code 0
           --screenshot PATH    save the last frame as PNG before quitting (with --frames)
           --check-content      validate every scene and template, then quit
+          --watch              reload the open scene when a content file changes; show content errors on screen
           --help               show this list
         """;
 
@@ -49,6 +50,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
 
     public bool CheckContent { get; private set; }
+
+    /// <summary>For content authors: reload the open scene on an edit, and show a content error instead of quitting.</summary>
+    public bool Watch { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -80,6 +84,9 @@ public sealed class LaunchOptions
                 return null;
             case "--check-content":
                 CheckContent = true;
+                return null;
+            case "--watch":
+                Watch = true;
                 return null;
             case "--help" or "-h":
                 ShowHelp = true;

@@ -47,6 +47,11 @@ public static class Program
         engine.Renderer = window.Renderer;
         engine.InputSource = window.Input;
         engine.Audio = window.Audio;
+        if (options.Watch)
+        {
+            ContentWatch.Start(engine, FirstScene(engine, options));
+        }
+
         window.Run(engine);
         return 0;
     }
@@ -63,7 +68,8 @@ public static class Program
             ScreenHeight = DesktopWindow.DefaultHeight,
         });
         ChooseLanguage(engine, options.Language);
-        return OpenFirstScene(engine, options) ? engine : null;
+        // A content author keeps the window open on a broken scene: the watch shows the error instead.
+        return OpenFirstScene(engine, options) || options.Watch ? engine : null;
     }
 
     /// <summary>
@@ -85,7 +91,7 @@ public static class Program
 
     private static bool OpenFirstScene(Engine engine, LaunchOptions options)
     {
-        string scene = options.Scene ?? (engine.Content.HasScene("start") ? "start" : "menu");
+        string scene = FirstScene(engine, options);
 
         // Opening a level straight away is what its card in the chooser does: the number goes first.
         int level = LaunchOptions.LevelOf(scene);
@@ -115,6 +121,9 @@ public static class Program
 
         return true;
     }
+
+    private static string FirstScene(Engine engine, LaunchOptions options) =>
+        options.Scene ?? (engine.Content.HasScene("start") ? "start" : "menu");
 
     private static int CheckContent()
     {

@@ -38,6 +38,7 @@ public sealed class DesktopWindow : IDisposable
     public const int MinWidth = 270;
     public const int MinHeight = 480;
     public const double FrameSeconds = 1.0 / 60.0;
+    public const int IconSize = 64;
 
     /// <summary>The fastest pace the loop takes, whatever the game asks.</summary>
     public const int MaxFrameRate = 1000;
@@ -58,6 +59,11 @@ public sealed class DesktopWindow : IDisposable
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new StartupException($"The window could not be opened (no OpenGL on this display?). {DisplayCheck.Advice}");
+        }
+
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (!smooth)
         {
@@ -78,6 +84,26 @@ public sealed class DesktopWindow : IDisposable
     public IAudioOut Audio => _audio;
 
     public FrameStats Stats => _stats;
+
+    /// <summary>How many asked-for screenshots could not be written.</summary>
+    public int ScreenshotsFailed => _renderer.ScreenshotsFailed;
+
+    /// <summary>The window's icon, painted from a picture of the game's content.</summary>
+    public void SetIcon(Picture picture)
+    {
+        var image = _renderer.PaintPicture(picture, IconSize);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Saves a picture as a square PNG: the launcher icons of the players' builds.</summary>
+    public bool SavePicture(Picture picture, int size, string path)
+    {
+        var image = _renderer.PaintPicture(picture, size);
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return saved;
+    }
 
     /// <summary>Plays until the window is closed, the game quits, or the asked number of frames ran.</summary>
     public void Run(Engine engine)

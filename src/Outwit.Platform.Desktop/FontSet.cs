@@ -22,6 +22,9 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     private readonly bool _builtIn;
     private readonly int _fallbackIndex;
 
+    /// <summary>True when no font file loaded and Raylib's Latin-only font draws the texts.</summary>
+    public bool IsBuiltIn => _builtIn;
+
     public FontSet(string? path, Log log)
     {
         _codepoints = Codepoints();

@@ -49,6 +49,7 @@ public sealed class GameHost : IDisposable
         lvl17vase.swiped = false;
         lvl22win.win = false;
         lvl22win.lose = false;
+        LevelWin.solves = 0;
     }
 
     public int Coins

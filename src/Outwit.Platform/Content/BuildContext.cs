@@ -3,11 +3,15 @@ namespace Outwit.Platform;
 /// <summary>Where names in a content file are looked up: the file, its top objects, and the engine.</summary>
 internal sealed class BuildContext
 {
-    public BuildContext(Engine engine, string file)
+    public BuildContext(Engine engine, string file, List<Template>? referenced = null)
     {
         Engine = engine;
         File = file;
+        Referenced = referenced ?? new List<Template>();
     }
+
+    /// <summary>Templates the fields name, shared by the files of one build: they are checked with it.</summary>
+    public List<Template> Referenced { get; }
 
     public Engine Engine { get; }
 

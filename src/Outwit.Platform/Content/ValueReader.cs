@@ -85,7 +85,9 @@ internal static class ValueReader
         if (t == typeof(Template))
         {
             string name = v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Bad($"expected a template name, found {Describe(v)}");
-            return ctx.Engine.Content.FindTemplate(name) ?? throw Bad($"no template named '{name}'");
+            var template = ctx.Engine.Content.FindTemplate(name) ?? throw Bad($"no template named '{name}'");
+            ctx.Referenced.Add(template);
+            return template;
         }
 
         if (t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t))

@@ -56,7 +56,7 @@ public static class Program
         }
 
         string dataDir = DataFolder.Prepare(options.DataDir ?? DataFolder.Default("Outwit"));
-        using var folderLock = DataFolderLock.Take(dataDir);
+        using var folderLock = DataFolderLock.Take(dataDir, "Outwit");
         using var log = new Log(Path.Combine(dataDir, "outwit.log"));
         var content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot);
         log.Info($"Outwit starting, data in {dataDir}");

@@ -70,7 +70,8 @@ public abstract class Component
     //      components' OnCreate runs here), the ad client delivers its events, the store may write.
     // Outside that order: OnCreate runs at once when the component's object is built, spawned or first
     // shown; OnDestroyed runs at once when its object is destroyed (the object leaves at step 10).
-    // Hooks of a disabled component, or of a hidden object, wait (OnStart until it is shown).
+    // A disabled component gets no OnUpdate or OnLateUpdate; a hidden object's components get their
+    // OnCreate and OnStart only once it is shown.
 
     /// <summary>At once, when the object is built, spawned or first shown: the fields from content are set.</summary>
     protected internal virtual void OnCreate()

@@ -76,6 +76,11 @@ public sealed class ContentWatch : Component
         {
             Show(e.Message);
         }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // A file caught half-saved, or a folder being renamed: the next change tries again.
+            Show($"The content could not be read: {e.Message}");
+        }
 
         Log.Info(ShownError == null ? $"Content changed: scene '{_scene}' reloaded." : $"Content changed: {ShownError}");
     }
@@ -89,12 +94,20 @@ public sealed class ContentWatch : Component
         }
 
         var hash = new HashCode();
-        foreach (var path in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        try
         {
-            var info = new FileInfo(path);
-            hash.Add(path, StringComparer.Ordinal);
-            hash.Add(info.Length);
-            hash.Add(info.LastWriteTimeUtc.Ticks);
+            foreach (var path in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            {
+                var info = new FileInfo(path);
+                hash.Add(path, StringComparer.Ordinal);
+                hash.Add(info.Exists ? info.Length : -1);
+                hash.Add(info.LastWriteTimeUtc.Ticks);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The tree changed while it was being read: that is a change too.
+            hash.Add(e.GetType());
         }
 
         return hash.ToHashCode();

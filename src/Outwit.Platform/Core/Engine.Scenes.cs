@@ -35,13 +35,20 @@ public sealed partial class Engine
     {
         var old = Content;
         Content = content;
-        if (LoadSceneNow(name))
+        bool loaded = false;
+        try
         {
-            return true;
+            loaded = LoadSceneNow(name);
+        }
+        finally
+        {
+            if (!loaded)
+            {
+                Content = old;
+            }
         }
 
-        Content = old;
-        return false;
+        return loaded;
     }
 
     /// <summary>Replaces the current scene at once. Used to start the game and by the test host.</summary>

@@ -30,6 +30,12 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 1 && args[0] == "--levels")
+        {
+            LevelFrameProbe.Run(args.Skip(1));
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

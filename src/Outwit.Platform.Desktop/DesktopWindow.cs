@@ -26,8 +26,8 @@ public sealed class WindowOptions
 }
 
 /// <summary>
-/// The native window and the game loop: a portrait window with the game's viewport inside it, 60 frames a
-/// second. Between frames it waits in 1 ms slices, polling events and sampling the devices after each poll,
+/// The native window and the game loop: a portrait window with the game's viewport inside it, at the game's
+/// target frame rate (60 frames a second when it sets none). Between frames it waits in 1 ms slices, polling events and sampling the devices after each poll,
 /// so a click shorter than a frame still reaches the game. Esc is the game's back key, not a way out;
 /// closing the window quits, and the store is flushed.
 /// </summary>
@@ -39,6 +39,9 @@ public sealed class DesktopWindow : IDisposable
     public const int MinHeight = 480;
     public const double FrameSeconds = 1.0 / 60.0;
     public const int IconSize = 64;
+
+    /// <summary>The fastest pace the loop takes, whatever the game asks.</summary>
+    public const int MaxFrameRate = 1000;
 
     private readonly WindowOptions _options;
     private readonly Log _log;
@@ -134,13 +137,18 @@ public sealed class DesktopWindow : IDisposable
                 break;
             }
 
-            next = Math.Max(next + FrameSeconds, clock.Elapsed.TotalSeconds - FrameSeconds);
+            double period = FramePeriod(engine.Time.TargetFrameRate);
+            next = Math.Max(next + period, clock.Elapsed.TotalSeconds - period);
             WaitUntil(clock, next);
         }
 
         engine.Quit();
         _log.Info(_stats.Summary());
     }
+
+    /// <summary>Seconds between frames for the game's target frame rate; 0 or less keeps 60 frames a second.</summary>
+    public static double FramePeriod(int targetFrameRate) =>
+        targetFrameRate <= 0 ? FrameSeconds : 1.0 / Math.Min(targetFrameRate, MaxFrameRate);
 
     /// <summary>The game's screen is the viewport: the engine lays out and hits in its pixels.</summary>
     private void FitViewport(Engine engine)

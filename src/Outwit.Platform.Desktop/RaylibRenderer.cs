@@ -17,7 +17,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Clipper _clip = new();
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
-    private readonly AdOverlayDrawer _ads;
     private readonly PictureDrawer _pictures;
     private readonly RaylibInput _input;
     private readonly Log _log;
@@ -38,7 +37,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _pictures = pictures;
         _world = new WorldDrawer(pictures);
         _ui = new UiDrawer(_shapes, pictures, _fonts, _clip);
-        _ads = new AdOverlayDrawer(_shapes, _fonts);
     }
 
     public Viewport Viewport { get; set; }
@@ -74,11 +72,6 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         _ui.Draw(engine);
         DrawSecondFinger();
-        if (engine.Ads is IAdOverlay overlay)
-        {
-            _ads.Draw(overlay, vp);
-        }
-
         _clip.End();
         Raylib.EndMode2D();
         Rlgl.DrawRenderBatchActive();

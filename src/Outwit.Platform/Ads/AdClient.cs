@@ -45,10 +45,14 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
     private List<PendingEvent> _queue = new();
     private List<PendingEvent> _delivering = new();
     private AdOverlay? _overlay;
+    private HouseAdCard? _card;
 
     public HouseAdClient(Engine engine) => _engine = engine;
 
     public AdTexts Texts { get; set; } = new();
+
+    /// <summary>The content's card, read when an ad first needs it; a broken card is logged and shows empty.</summary>
+    public HouseAdCard Card => _card ??= LoadCard();
 
     /// <summary>Seconds of frame time a load takes.</summary>
     public float LoadSeconds { get; set; } = 1f;
@@ -71,6 +75,19 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
     public GameObject? Cover => _overlay is { GameObject.IsDestroyed: false } o ? o.GameObject : null;
 
     internal Engine Engine => _engine;
+
+    private HouseAdCard LoadCard()
+    {
+        try
+        {
+            return HouseAdCard.Load(_engine.Content);
+        }
+        catch (ContentException e)
+        {
+            _engine.Log.Info($"The house-ad card could not be read: {e.Message}");
+            return HouseAdCard.Empty;
+        }
+    }
 
     public void Initialize(string appId) => AppId = appId;
 

@@ -29,7 +29,8 @@ public sealed class GameTime
 
     public float FixedDeltaTime => FixedStep;
 
-    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>The frames per second the game asks of the backend's loop; 0 or less leaves the backend's own pace.</summary>
+    public int TargetFrameRate { get; set; }
 
     /// <param name="paused">The game stands still (under a full-screen ad): no game time passes.</param>
     internal void Advance(float frameSeconds, bool paused = false)

@@ -83,21 +83,19 @@ public static class I18n
         }
     }
 
-    /// <summary>The house ads' words from the table; a key it lacks keeps the platform's English text.</summary>
+    /// <summary>
+    /// The house ads' words from the table; a key it lacks keeps the platform's English text, or, for the
+    /// card's own texts, what the content's card says.
+    /// </summary>
     private static AdTexts AdTextsOfTable()
     {
         var english = new AdTexts();
         return new AdTexts
         {
             Tag = Text("ad.tag", english.Tag),
-            Captions = new[]
-            {
-                Text("ad.caption1", english.Captions[0]),
-                Text("ad.caption2", english.Captions[1]),
-                Text("ad.caption3", english.Captions[2]),
-            },
-            Tagline = Text("ad.tagline", english.Tagline),
-            Banner = Text("ad.banner", english.Banner),
+            Captions = new[] { Find("ad.caption1"), Find("ad.caption2"), Find("ad.caption3") },
+            Tagline = Find("ad.tagline"),
+            Banner = Find("ad.banner"),
             RewardIn = Text("ad.rewardin", english.RewardIn),
             CloseIn = Text("ad.closein", english.CloseIn),
             RewardEarned = Text("ad.rewarded", english.RewardEarned),
@@ -148,6 +146,8 @@ public static class I18n
 
     /// <summary>True the first time a missing key is noted for the loaded language.</summary>
     internal static bool NoteMissing(string key) => MissingSaid.Add(key);
+
+    private static string? Find(string key) => Fields.TryGetValue(key, out var t) ? t : null;
 
     /// <summary>The text under a key, or the fallback when the table lacks it (for code-made labels).</summary>
     public static string Text(string key, string fallback = "") =>

@@ -30,6 +30,11 @@ public static class Program
             return;
         }
 
+        if (args.Length == 3 && args[0] == "--image-diff")
+        {
+            Environment.Exit(ImageDiff.Run(args[1], args[2]));
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

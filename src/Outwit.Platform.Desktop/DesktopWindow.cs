@@ -27,8 +27,8 @@ public sealed class WindowOptions
 
 /// <summary>
 /// The native window and the game loop: a portrait window with the game's viewport inside it, 60 frames a
-/// second. Between frames it waits in 1 ms slices, polling events and sampling the devices after each poll,
-/// so a click shorter than a frame still reaches the game. Esc is the game's back key, not a way out;
+/// second. Between frames it sleeps; the window's events are taken once a frame, the mouse buttons from
+/// the windowing library's own callbacks, so a click shorter than a frame still reaches the game. Esc is the game's back key, not a way out;
 /// closing the window quits, and the store is flushed.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -113,7 +113,7 @@ public sealed class DesktopWindow : IDisposable
         }
 
         engine.Quit();
-        _log.Info(_stats.Summary());
+        _log.Info($"{_stats.Summary()}; {_renderer.FramesSkipped} unchanged frames not drawn again");
     }
 
     /// <summary>The game's screen is the viewport: the engine lays out and hits in its pixels.</summary>
@@ -126,19 +126,20 @@ public sealed class DesktopWindow : IDisposable
         engine.ScreenHeight = vp.Height;
     }
 
-    /// <summary>Polls at least once, then every millisecond until the next frame is due.</summary>
+    /// <summary>
+    /// Sleeps until the next frame is due, then takes the window's events once: the button events were
+    /// queued as they came (see <see cref="RaylibInput"/>), so no poll between frames is needed.
+    /// </summary>
     private void WaitUntil(Stopwatch clock, double due)
     {
-        do
+        double left = due - clock.Elapsed.TotalSeconds;
+        if (left > 0)
         {
-            Raylib.PollInputEvents();
-            _input.Sample();
-            if (due - clock.Elapsed.TotalSeconds > 0.0015)
-            {
-                Thread.Sleep(1);
-            }
+            Thread.Sleep(TimeSpan.FromSeconds(left));
         }
-        while (clock.Elapsed.TotalSeconds < due);
+
+        Raylib.PollInputEvents();
+        _input.Sample();
     }
 
     private void HandleRequests()

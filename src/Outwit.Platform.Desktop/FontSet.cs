@@ -21,9 +21,11 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     private readonly string? _path;
     private readonly bool _builtIn;
     private readonly int _fallbackIndex;
+    private readonly Ink _ink;
 
-    public FontSet(string? path, Log log)
+    public FontSet(string? path, Log log, Ink ink)
     {
+        _ink = ink;
         _codepoints = Codepoints();
         for (int i = 0; i < _codepoints.Length; i++)
         {
@@ -142,7 +144,16 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
                     topLeft.Y + ((glyph.OffsetY - pad) * scale),
                     src.Width * scale,
                     src.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                if (_ink.Dry)
+                {
+                    _ink.Mix(dst);
+                    _ink.Mix(c);
+                    _ink.Mix(tint);
+                }
+                else
+                {
+                    Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                }
             }
 
             x += Advance(c, size);

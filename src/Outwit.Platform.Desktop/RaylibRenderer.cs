@@ -6,28 +6,36 @@ namespace Outwit.Platform.Desktop;
 /// <summary>
 /// Draws a frame into the window: bars, the camera's background inside the viewport, the world's pictures,
 /// the UI canvases, the held second finger and the ad client's overlays. The frame ends with the buffer
-/// swap only; the window polls events itself while it waits for the next frame.
+/// swap only; the window polls events itself while it waits for the next frame. A frame that would draw
+/// exactly what is on screen is not drawn (see <see cref="Ink"/>).
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private static readonly Color DefaultBackground = new(246, 241, 231);
+    private const int RedrawAtLeastEvery = 30;
 
     private readonly FontSet _fonts;
-    private readonly ShapePainter _shapes = new();
-    private readonly Clipper _clip = new();
+    private readonly ShapePainter _shapes;
+    private readonly Clipper _clip;
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
     private readonly AdOverlayDrawer _ads;
     private readonly RaylibInput _input;
     private readonly Log _log;
+    private readonly Ink _ink = new();
     private string? _screenshotPath;
+    private int _lastHash;
+    private Viewport _lastViewport;
+    private int _skippedInARow;
 
     public RaylibRenderer(string? fontPath, RaylibInput input, Log log)
     {
         _input = input;
         _log = log;
-        _fonts = new FontSet(fontPath, log);
-        var pictures = new PictureDrawer(_shapes, _fonts);
+        _shapes = new ShapePainter(_ink);
+        _clip = new Clipper(_ink);
+        _fonts = new FontSet(fontPath, log, _ink);
+        var pictures = new PictureDrawer(_shapes, _fonts, _ink);
         _world = new WorldDrawer(pictures);
         _ui = new UiDrawer(_shapes, pictures, _fonts, _clip);
         _ads = new AdOverlayDrawer(_shapes, _fonts);
@@ -41,19 +49,62 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The next frame is also saved to this PNG file.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
+    /// <summary>Frames whose drawing matched the one on screen and were not drawn again.</summary>
+    public long FramesSkipped { get; private set; }
+
     public void Render(Engine engine)
     {
+        _ink.BeginDry();
+        DrawScene(engine);
+        int hash = _ink.EndDry();
+        bool unchanged = hash == _lastHash && Viewport == _lastViewport && !Raylib.IsWindowResized();
+
+        // Now and then the same frame is drawn anyway, so a window uncovered or moved is soon whole again.
+        if (unchanged && _screenshotPath == null && _skippedInARow < RedrawAtLeastEvery)
+        {
+            _skippedInARow++;
+            FramesSkipped++;
+            return;
+        }
+
+        _skippedInARow = 0;
+        _lastHash = hash;
+        _lastViewport = Viewport;
         Raylib.BeginDrawing();
 
         // Mirrored transforms (a card turned past 90 degrees, the canvas's y-up) must still draw.
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Palette.Bars.ToRaylib());
-        var camera = engine.MainCamera;
+        ClearScreen(engine);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(Viewport.X, Viewport.Y), Vector2.Zero, 0f, 1f));
+        DrawScene(engine);
+        Raylib.EndMode2D();
+        Rlgl.DrawRenderBatchActive();
+        SaveScreenshotIfAsked();
+        Raylib.SwapScreenBuffer();
+        FramesDrawn++;
+    }
+
+    /// <summary>One fill of the window when the viewport covers it; the bars and the viewport's own otherwise.</summary>
+    private void ClearScreen(Engine engine)
+    {
         var vp = Viewport;
-        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, (camera?.Background ?? DefaultBackground).ToRaylib());
-        Raylib.BeginMode2D(new Camera2D(new Vector2(vp.X, vp.Y), Vector2.Zero, 0f, 1f));
-        _clip.Begin(vp);
-        if (camera != null)
+        var background = (engine.MainCamera?.Background ?? DefaultBackground).ToRaylib();
+        if (vp.X == 0 && vp.Y == 0 && vp.Width >= Raylib.GetScreenWidth() && vp.Height >= Raylib.GetScreenHeight())
+        {
+            Raylib.ClearBackground(background);
+            return;
+        }
+
+        Raylib.ClearBackground(Palette.Bars.ToRaylib());
+        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, background);
+    }
+
+    /// <summary>Everything inside the viewport; walked twice a frame, once dry for the hash.</summary>
+    private void DrawScene(Engine engine)
+    {
+        _ink.Mix((engine.MainCamera?.Background ?? DefaultBackground).ToRaylib());
+        _clip.Begin(Viewport);
+        if (engine.MainCamera is Camera camera)
         {
             _world.Draw(engine, camera);
         }
@@ -62,15 +113,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         DrawSecondFinger();
         if (engine.Ads is IAdOverlay overlay)
         {
-            _ads.Draw(overlay, vp);
+            _ads.Draw(overlay, Viewport);
         }
 
         _clip.End();
-        Raylib.EndMode2D();
-        Rlgl.DrawRenderBatchActive();
-        SaveScreenshotIfAsked();
-        Raylib.SwapScreenBuffer();
-        FramesDrawn++;
     }
 
     private void DrawSecondFinger()

@@ -46,16 +46,23 @@ public sealed class DesktopWindow : IDisposable
     private readonly RaylibAudioOut _audio;
     private readonly FrameStats _stats = new();
     private MouseCursor _cursor = MouseCursor.Default;
+    private bool _started;
 
     public DesktopWindow(WindowOptions options, Log log)
     {
         _options = options;
         _log = log;
+        var buttons = ButtonEvents.Look();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (!ButtonEvents.Install(buttons))
+        {
+            log.Info("Mouse buttons are read once a frame here: a click shorter than a frame may be missed");
+        }
+
         if (!smooth)
         {
             log.Info("Anti-aliasing off: OpenGL renders in software here (--antialias on to force it)");
@@ -95,8 +102,9 @@ public sealed class DesktopWindow : IDisposable
             engine.Step((float)Math.Min(0.1, now - last));
             _stats.Add(now - last);
             last = now;
-            if (_renderer.FramesDrawn == 1)
+            if (!_started && _renderer.FramesDrawn > 0)
             {
+                _started = true;
                 LogStartUp();
             }
 

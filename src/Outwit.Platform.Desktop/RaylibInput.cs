@@ -6,9 +6,9 @@ using Raylib_cs;
 namespace Outwit.Platform.Desktop;
 
 /// <summary>
-/// The window's devices as the engine's input. Raylib keeps only the state of each poll, so the window
-/// calls <see cref="Sample"/> after every poll while it waits for the next frame (1 ms slices) and this
-/// keeps its own queue of presses, releases and keys; <see cref="Poll"/> hands the queue to the frame.
+/// The window's devices as the engine's input. The window calls <see cref="Sample"/> after each poll of its
+/// events; this keeps its own queue of presses, releases (from <see cref="ButtonEvents"/>, so none is lost
+/// between polls) and keys; <see cref="Poll"/> hands the queue to the frame.
 /// Mouse = finger 0; right click sets or lifts a held finger 1; extra touch points are fingers 2 and up.
 /// </summary>
 public sealed class RaylibInput : IInputSource
@@ -103,32 +103,55 @@ public sealed class RaylibInput : IInputSource
         ScreenshotAsked = false;
     }
 
+    /// <summary>The buttons' events in the order they came, each at its own place; state only as a fallback.</summary>
     private void SampleMouse(Vector2 mouse)
     {
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (mouse != _mouse)
+        var origin = new Vector2(Viewport.X, Viewport.Y);
+        while (ButtonEvents.TryTake(out var e))
         {
-            _mouse = mouse;
-            AddMove(0, mouse);
-            if (Viewport.Width > 0 && _mouseShake.Feed(mouse.X / Viewport.Width, _clock.Elapsed.TotalSeconds))
+            MoveMouse(e.Position - origin);
+            SetButton(e.Button, e.Pressed, e.Position - origin);
+        }
+
+        MoveMouse(mouse);
+        if (!ButtonEvents.Installed)
+        {
+            SetButton(MouseButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
+            SetButton(MouseButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right), mouse);
+        }
+    }
+
+    private void MoveMouse(Vector2 mouse)
+    {
+        if (mouse == _mouse)
+        {
+            return;
+        }
+
+        _mouse = mouse;
+        AddMove(0, mouse);
+        if (Viewport.Width > 0 && _mouseShake.Feed(mouse.X / Viewport.Width, _clock.Elapsed.TotalSeconds))
+        {
+            _tilt.Shake();
+        }
+    }
+
+    private void SetButton(MouseButton button, bool down, Vector2 at)
+    {
+        if (button == MouseButton.Left && down != _left)
+        {
+            _left = down;
+            _queue.Add(new PointerEvent(0, down ? PointerPhase.Down : PointerPhase.Up, at));
+        }
+        else if (button == MouseButton.Right)
+        {
+            if (down && !_right)
             {
-                _tilt.Shake();
+                ToggleSecondFinger(at);
             }
-        }
 
-        if (left != _left)
-        {
-            _left = left;
-            _queue.Add(new PointerEvent(0, left ? PointerPhase.Down : PointerPhase.Up, mouse));
+            _right = down;
         }
-
-        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
-        if (right && !_right)
-        {
-            ToggleSecondFinger(mouse);
-        }
-
-        _right = right;
     }
 
     private void ToggleSecondFinger(Vector2 at)

@@ -122,6 +122,7 @@ public sealed class DesktopWindow : IDisposable
 
         engine.Quit();
         _log.Info($"{_stats.Summary()}; {_renderer.FramesSkipped} unchanged frames not drawn again");
+        _log.Info($"Mouse: {_input.Presses} presses, {_input.Releases} releases");
     }
 
     /// <summary>The game's screen is the viewport: the engine lays out and hits in its pixels.</summary>

@@ -40,6 +40,11 @@ public sealed class RaylibInput : IInputSource
 
     public Vector2 MousePosition => _mouse;
 
+    /// <summary>Left-button presses and releases handed to the game so far (the log tells them at quit).</summary>
+    public int Presses { get; private set; }
+
+    public int Releases { get; private set; }
+
     public bool FullscreenToggled { get; private set; }
 
     public bool ScreenshotAsked { get; private set; }
@@ -141,6 +146,8 @@ public sealed class RaylibInput : IInputSource
         if (button == MouseButton.Left && down != _left)
         {
             _left = down;
+            Presses += down ? 1 : 0;
+            Releases += down ? 0 : 1;
             _queue.Add(new PointerEvent(0, down ? PointerPhase.Down : PointerPhase.Up, at));
         }
         else if (button == MouseButton.Right)

@@ -15,8 +15,9 @@ public static unsafe class ImageDiff
     private const int ChannelTolerance = 40;
     private const double ShareTolerance = 0.01;
 
-    public static int Run(string referenceDir, string newDir)
+    public static int Run(string referenceDir, string newDir, string? ignoreFile = null)
     {
+        var ignored = ignoreFile != null && File.Exists(ignoreFile) ? Ignored(ignoreFile) : new List<(string, Rectangle)>();
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         int failed = 0;
         var files = Directory.GetFiles(referenceDir, "*.png").OrderBy(f => f, StringComparer.Ordinal).ToArray();
@@ -24,7 +25,7 @@ public static unsafe class ImageDiff
         {
             string name = Path.GetFileName(reference);
             string other = Path.Combine(newDir, name);
-            string verdict = File.Exists(other) ? Compare(reference, other, out bool same) : Missing(out same);
+            string verdict = File.Exists(other) ? Compare(reference, other, Areas(ignored, Path.GetFileNameWithoutExtension(name)), out bool same) : Missing(out same);
             failed += same ? 0 : 1;
             Console.WriteLine($"{name,-14} {verdict}");
         }
@@ -39,7 +40,27 @@ public static unsafe class ImageDiff
         return "MISSING";
     }
 
-    private static string Compare(string a, string b, out bool same)
+    /// <summary>Lines "scene x y width height"; # starts a comment.</summary>
+    private static List<(string Scene, Rectangle Area)> Ignored(string file)
+    {
+        var list = new List<(string, Rectangle)>();
+        foreach (var raw in File.ReadLines(file))
+        {
+            var f = raw.Split('#')[0].Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            if (f.Length == 5)
+            {
+                var n = f.Skip(1).Select(v => float.Parse(v, CultureInfo.InvariantCulture)).ToArray();
+                list.Add((f[0], new Rectangle(n[0], n[1], n[2], n[3])));
+            }
+        }
+
+        return list;
+    }
+
+    private static Rectangle[] Areas(List<(string Scene, Rectangle Area)> ignored, string scene) =>
+        ignored.Where(i => i.Scene == scene).Select(i => i.Area).ToArray();
+
+    private static string Compare(string a, string b, Rectangle[] ignored, out bool same)
     {
         var first = Raylib.LoadImage(a);
         var second = Raylib.LoadImage(b);
@@ -51,7 +72,7 @@ public static unsafe class ImageDiff
                 return $"DIFFERENT SIZE {first.Width}x{first.Height} / {second.Width}x{second.Height}";
             }
 
-            double share = DifferingShare(first, second, out int worst);
+            double share = DifferingShare(first, second, ignored, out int worst);
             same = share <= ShareTolerance;
             return string.Create(CultureInfo.InvariantCulture, $"{share * 100,7:0.000} % of pixels differ (largest channel step {worst}){(same ? "" : "  DIFFERENT")}");
         }
@@ -62,7 +83,7 @@ public static unsafe class ImageDiff
         }
     }
 
-    private static double DifferingShare(Image first, Image second, out int worst)
+    private static double DifferingShare(Image first, Image second, Rectangle[] ignored, out int worst)
     {
         var pa = Raylib.LoadImageColors(first);
         var pb = Raylib.LoadImageColors(second);
@@ -71,6 +92,11 @@ public static unsafe class ImageDiff
         worst = 0;
         for (int i = 0; i < n; i++)
         {
+            if (Inside(ignored, i % first.Width, i / first.Width))
+            {
+                continue;
+            }
+
             int d = Math.Max(Math.Max(Math.Abs(pa[i].R - pb[i].R), Math.Abs(pa[i].G - pb[i].G)), Math.Abs(pa[i].B - pb[i].B));
             worst = Math.Max(worst, d);
             differing += d > ChannelTolerance ? 1 : 0;
@@ -79,5 +105,18 @@ public static unsafe class ImageDiff
         Raylib.UnloadImageColors(pa);
         Raylib.UnloadImageColors(pb);
         return differing / (double)n;
+    }
+
+    private static bool Inside(Rectangle[] areas, int x, int y)
+    {
+        foreach (var a in areas)
+        {
+            if (x >= a.X && x < a.X + a.Width && y >= a.Y && y < a.Y + a.Height)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

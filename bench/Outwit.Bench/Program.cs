@@ -30,9 +30,9 @@ public static class Program
             return;
         }
 
-        if (args.Length == 3 && args[0] == "--image-diff")
+        if (args.Length is 3 or 4 && args[0] == "--image-diff")
         {
-            Environment.Exit(ImageDiff.Run(args[1], args[2]));
+            Environment.Exit(ImageDiff.Run(args[1], args[2], args.Length == 4 ? args[3] : null));
         }
 
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);

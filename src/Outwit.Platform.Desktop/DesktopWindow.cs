@@ -52,7 +52,9 @@ public sealed class DesktopWindow : IDisposable
     {
         _options = options;
         _log = log;
+        // Both read files (one runs fontconfig) while the window opens.
         var buttons = ButtonEvents.Look();
+        var font = Task.Run(() => FontLocator.Find(options.FontPath, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
@@ -70,7 +72,7 @@ public sealed class DesktopWindow : IDisposable
 
         // Esc belongs to the game (back); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer = new RaylibRenderer(FontLocator.Find(options.FontPath, log), _input, log);
+        _renderer = new RaylibRenderer(font.GetAwaiter().GetResult(), _input, log);
         AlsaQuiet.Apply();
         _audio = new RaylibAudioOut(log);
     }

@@ -7,7 +7,6 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        ComponentTypes.Register(typeof(Program).Assembly);
         var options = LaunchOptions.Parse(args, out string? error);
         if (options == null)
         {
@@ -53,6 +52,8 @@ public static class Program
 
     private static Engine? LoadGame(LaunchOptions options, string dataDir, Log log)
     {
+        // The component types are looked up here, beside the window being opened, not before it.
+        ComponentTypes.Register(typeof(Program).Assembly);
         var engine = new Engine(new EngineOptions
         {
             Content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot),
@@ -118,6 +119,7 @@ public static class Program
 
     private static int CheckContent()
     {
+        ComponentTypes.Register(typeof(Program).Assembly);
         var content = new ContentLibrary(ContentLibrary.DefaultRoot);
         var errors = ContentChecker.Check(content);
         foreach (var e in errors)

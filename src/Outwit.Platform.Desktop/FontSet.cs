@@ -15,10 +15,14 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     /// <summary>Advances come from this atlas, so a text measures the same whichever atlas draws it.</summary>
     private const int MetricsAtlas = 2;
 
+    /// <summary>The atlases up to the metrics one are started together; larger ones only when a text needs them.</summary>
+    private const int EarlyAtlases = MetricsAtlas + 1;
+
     private readonly Font[] _atlases;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, int> _indexOf = new();
-    private readonly string? _path;
+    private readonly byte[]? _file;
+    private readonly Task<AtlasMaker.Packed?>?[] _packing;
     private readonly bool _builtIn;
     private readonly int _fallbackIndex;
     private readonly Ink _ink;
@@ -33,9 +37,16 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         }
 
         _atlases = new Font[AtlasSizes.Length];
-        if (path != null)
+        _packing = new Task<AtlasMaker.Packed?>?[AtlasSizes.Length];
+        _file = path != null ? ReadFont(path, log) : null;
+        if (_file != null)
         {
-            _path = path;
+            // The sizes of the first screens are made on worker threads at once, side by side.
+            for (int i = 0; i < EarlyAtlases; i++)
+            {
+                _packing[i] = AtlasMaker.Start(_file, AtlasSizes[i], _codepoints);
+            }
+
             var metrics = Atlas(MetricsAtlas);
             if (Raylib.IsFontValid(metrics) && metrics.GlyphCount == _codepoints.Length)
             {
@@ -66,13 +77,28 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     /// </summary>
     private Font Atlas(int index)
     {
-        if (_atlases[index].GlyphCount == 0 && _path != null)
+        if (_atlases[index].GlyphCount == 0 && _file != null)
         {
-            _atlases[index] = Raylib.LoadFontEx(_path, AtlasSizes[index], _codepoints, _codepoints.Length);
+            var packing = _packing[index] ?? AtlasMaker.Start(_file, AtlasSizes[index], _codepoints);
+            _packing[index] = null;
+            _atlases[index] = AtlasMaker.Finish(packing);
             Raylib.SetTextureFilter(_atlases[index].Texture, TextureFilter.Bilinear);
         }
 
         return _atlases[index];
+    }
+
+    private static byte[]? ReadFont(string path, Log log)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"Font {path} could not be read: {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>Latin-1, Latin Extended-A, Cyrillic, and « » „ “ ” ‘ ’ ‚ – — … • € № and friends.</summary>
@@ -187,11 +213,18 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
             return;
         }
 
-        foreach (var f in _atlases)
+        for (int i = 0; i < _atlases.Length; i++)
         {
-            if (f.GlyphCount > 0)
+            if (_atlases[i].GlyphCount > 0)
             {
-                Raylib.UnloadFont(f);
+                Raylib.UnloadFont(_atlases[i]);
+            }
+
+            _atlases[i] = default;
+            if (_packing[i] != null)
+            {
+                AtlasMaker.Free(_packing[i]!);
+                _packing[i] = null;
             }
         }
     }

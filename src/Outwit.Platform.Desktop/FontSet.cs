@@ -18,11 +18,23 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     /// <summary>The atlases up to the metrics one are started together; larger ones only when a text needs them.</summary>
     private const int EarlyAtlases = MetricsAtlas + 1;
 
+    private static readonly (int From, int To)[] Blocks =
+    {
+        (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x2010, 0x2027), (0x2030, 0x203A),
+    };
+
+    private static readonly int[] Signs = { 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7 };
+
     private readonly Font[] _atlases;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, int> _indexOf = new();
     private readonly byte[]? _file;
     private readonly Task<AtlasMaker.Packed?>?[] _packing;
+
+    // The large atlases (titles, big digits) hold only the letter blocks their texts have used: a full one
+    // at 160 px is a 4096x2048 texture, and most of it would never be drawn.
+    private readonly int[][] _points;
+    private readonly Dictionary<int, int>[] _index;
     private readonly bool _builtIn;
     private readonly int _fallbackIndex;
     private readonly Ink _ink;
@@ -38,6 +50,14 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 
         _atlases = new Font[AtlasSizes.Length];
         _packing = new Task<AtlasMaker.Packed?>?[AtlasSizes.Length];
+        _points = new int[AtlasSizes.Length][];
+        _index = new Dictionary<int, int>[AtlasSizes.Length];
+        for (int i = 0; i < AtlasSizes.Length; i++)
+        {
+            _points[i] = i < EarlyAtlases ? _codepoints : Block(' ');
+            _index[i] = i < EarlyAtlases ? _indexOf : IndexMap(_points[i]);
+        }
+
         _file = path != null ? ReadFont(path, log) : null;
         if (_file != null)
         {
@@ -79,7 +99,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     {
         if (_atlases[index].GlyphCount == 0 && _file != null)
         {
-            var packing = _packing[index] ?? AtlasMaker.Start(_file, AtlasSizes[index], _codepoints);
+            var packing = _packing[index] ?? AtlasMaker.Start(_file, AtlasSizes[index], _points[index]);
             _packing[index] = null;
             _atlases[index] = AtlasMaker.Finish(packing);
             Raylib.SetTextureFilter(_atlases[index].Texture, TextureFilter.Bilinear);
@@ -105,14 +125,66 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     internal static int[] Codepoints()
     {
         var list = new List<int>();
-        AddRange(list, 0x20, 0x7E);
-        AddRange(list, 0xA0, 0xFF);
-        AddRange(list, 0x100, 0x17F);
-        AddRange(list, 0x400, 0x45F);
-        AddRange(list, 0x2010, 0x2027);
-        AddRange(list, 0x2030, 0x203A);
-        list.AddRange(new[] { 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7 });
+        foreach (var (from, to) in Blocks)
+        {
+            AddRange(list, from, to);
+        }
+
+        list.AddRange(Signs);
         return list.Distinct().ToArray();
+    }
+
+    /// <summary>The block of code points a character belongs to (the signs are one block).</summary>
+    internal static int[] Block(int c)
+    {
+        foreach (var (from, to) in Blocks)
+        {
+            if (c >= from && c <= to)
+            {
+                var list = new List<int>();
+                AddRange(list, from, to);
+                return list.ToArray();
+            }
+        }
+
+        return Signs;
+    }
+
+    private static Dictionary<int, int> IndexMap(int[] points)
+    {
+        var map = new Dictionary<int, int>();
+        for (int i = 0; i < points.Length; i++)
+        {
+            map[points[i]] = i;
+        }
+
+        return map;
+    }
+
+    /// <summary>The glyph of a character in one atlas; a large atlas is made again with the character's block.</summary>
+    private int GlyphIn(int atlas, char c, ref Font font)
+    {
+        if (_builtIn)
+        {
+            return IndexOf(c);
+        }
+
+        if (_index[atlas].TryGetValue(c, out int i))
+        {
+            return i;
+        }
+
+        if (!_indexOf.ContainsKey(c))
+        {
+            return _index[atlas]['?'];
+        }
+
+        Raylib.UnloadFont(_atlases[atlas]);
+        _atlases[atlas] = default;
+        _points[atlas] = _points[atlas].Concat(Block(c)).Distinct().ToArray();
+        _index[atlas] = IndexMap(_points[atlas]);
+        font = Atlas(atlas);
+        return _index[atlas][c];
     }
 
     private static void AddRange(List<int> list, int from, int to)
@@ -151,7 +223,8 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     /// </summary>
     public void Draw(string text, int start, int length, Vector2 topLeft, float size, float pixelSize, Color color)
     {
-        var font = Pick(pixelSize);
+        int atlas = Pick(pixelSize);
+        var font = _builtIn ? _atlases[0] : Atlas(atlas);
         float scale = size / font.BaseSize;
         float pad = font.GlyphPadding;
         var tint = color.ToRaylib();
@@ -159,7 +232,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         for (int k = start; k < start + length; k++)
         {
             char c = text[k];
-            int i = IndexOf(c);
+            int i = GlyphIn(atlas, c, ref font);
             var rec = font.Recs[i];
             var glyph = font.Glyphs[i];
             if (c != ' ')
@@ -186,22 +259,18 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         }
     }
 
-    private Font Pick(float pixelSize)
+    /// <summary>The atlas nearest above the pixel size.</summary>
+    private int Pick(float pixelSize)
     {
-        if (_builtIn)
-        {
-            return _atlases[0];
-        }
-
         for (int i = 0; i < _atlases.Length; i++)
         {
             if (AtlasSizes[i] >= pixelSize * 0.92f)
             {
-                return Atlas(i);
+                return i;
             }
         }
 
-        return Atlas(_atlases.Length - 1);
+        return _atlases.Length - 1;
     }
 
     private int IndexOf(char c) => _indexOf.TryGetValue(c, out int i) ? i : _fallbackIndex;

@@ -73,7 +73,6 @@ public sealed class PhysicsWorld
     internal void Step(float dt)
     {
         SyncBodies(dt);
-        TunnelGuard.Apply(_world, dt);
         _world.Step(dt);
         WriteBack();
         CollectBeganContacts();
@@ -215,11 +214,6 @@ public sealed class PhysicsWorld
         if (changed && host.RigidBody is { Mass: > 0f } rb && host.Type == BodyType.Dynamic)
         {
             host.Body.Mass = rb.Mass;
-        }
-
-        if (changed)
-        {
-            TunnelGuard.Measure(host);
         }
     }
 

@@ -28,8 +28,8 @@ public sealed class WindowOptions
 /// <summary>
 /// The native window and the game loop: a portrait window with the game's viewport inside it, 60 frames a
 /// second. Between frames it sleeps; the window's events are taken once a frame, the mouse buttons from
-/// the windowing library's own callbacks, so a click shorter than a frame still reaches the game. Esc is the game's back key, not a way out;
-/// closing the window quits, and the store is flushed.
+/// the windowing library's own callbacks, so a click shorter than a frame still reaches the game. Esc is
+/// the game's back key, not a way out; closing the window quits, and the store is flushed.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -38,6 +38,7 @@ public sealed class DesktopWindow : IDisposable
     public const int MinWidth = 270;
     public const int MinHeight = 480;
     public const double FrameSeconds = 1.0 / 60.0;
+    public const int IconSize = 64;
 
     private readonly WindowOptions _options;
     private readonly Log _log;
@@ -59,6 +60,11 @@ public sealed class DesktopWindow : IDisposable
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
+        if (!Raylib.IsWindowReady())
+        {
+            throw new StartupException($"The window could not be opened (no OpenGL on this display?). {DisplayCheck.Advice}");
+        }
+
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (!ButtonEvents.Install(buttons))
         {
@@ -84,6 +90,26 @@ public sealed class DesktopWindow : IDisposable
     public IAudioOut Audio => _audio;
 
     public FrameStats Stats => _stats;
+
+    /// <summary>How many asked-for screenshots could not be written.</summary>
+    public int ScreenshotsFailed => _renderer.ScreenshotsFailed;
+
+    /// <summary>The window's icon, painted from a picture of the game's content.</summary>
+    public void SetIcon(Picture picture)
+    {
+        var image = _renderer.PaintPicture(picture, IconSize);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Saves a picture as a square PNG: the launcher icons of the players' builds.</summary>
+    public bool SavePicture(Picture picture, int size, string path)
+    {
+        var image = _renderer.PaintPicture(picture, size);
+        bool saved = Raylib.ExportImage(image, path);
+        Raylib.UnloadImage(image);
+        return saved;
+    }
 
     /// <summary>Plays until the window is closed, the game quits, or the asked number of frames ran.</summary>
     public void Run(Engine engine)

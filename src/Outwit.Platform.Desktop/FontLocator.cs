@@ -54,10 +54,32 @@ public static class FontLocator
         return null;
     }
 
+    /// <summary>A .ttf or .otf file that begins as a TrueType or OpenType font does.</summary>
     public static bool IsFontFile(string path)
     {
         string ext = Path.GetExtension(path).ToLowerInvariant();
-        return (ext == ".ttf" || ext == ".otf") && File.Exists(path);
+        return (ext == ".ttf" || ext == ".otf") && File.Exists(path) && HasFontSignature(path);
+    }
+
+    /// <summary>A damaged or mislabelled file must not reach the rasteriser: it would leave only the built-in font.</summary>
+    private static bool HasFontSignature(string path)
+    {
+        Span<byte> head = stackalloc byte[4];
+        try
+        {
+            using var file = File.OpenRead(path);
+            if (file.ReadAtLeast(head, 4, throwOnEndOfStream: false) < 4 || file.Length < 256)
+            {
+                return false;
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+
+        uint tag = (uint)(head[0] << 24 | head[1] << 16 | head[2] << 8 | head[3]);
+        return tag is 0x00010000 or 0x4F54544F or 0x74727565 or 0x74746366; // 1.0, "OTTO", "true", "ttcf"
     }
 
     private static IEnumerable<string> Candidates()

@@ -39,6 +39,9 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     private readonly int _fallbackIndex;
     private readonly Ink _ink;
 
+    /// <summary>True when no font file loaded and Raylib's Latin-only font draws the texts.</summary>
+    public bool IsBuiltIn => _builtIn;
+
     public FontSet(string? path, Log log, Ink ink)
     {
         _ink = ink;

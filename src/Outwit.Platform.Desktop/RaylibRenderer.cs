@@ -20,6 +20,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
     private readonly AdOverlayDrawer _ads;
+    private readonly PictureDrawer _pictures;
     private readonly RaylibInput _input;
     private readonly Log _log;
     private readonly Ink _ink = new();
@@ -35,7 +36,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _shapes = new ShapePainter(_ink);
         _clip = new Clipper(_ink);
         _fonts = new FontSet(fontPath, log, _ink);
+        if (_fonts.IsBuiltIn && fontPath != null && FontLocator.Find(null, log) is string system && system != fontPath)
+        {
+            // The file asked for looked like a font but did not load: the system's font still has Cyrillic.
+            _fonts = new FontSet(system, log, _ink);
+        }
+
         var pictures = new PictureDrawer(_shapes, _fonts, _ink);
+        _pictures = pictures;
         _world = new WorldDrawer(pictures);
         _ui = new UiDrawer(_shapes, pictures, _fonts, _clip);
         _ads = new AdOverlayDrawer(_shapes, _fonts);
@@ -46,11 +54,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many frames have been drawn (the first one marks the end of the start-up).</summary>
     public long FramesDrawn { get; private set; }
 
+    /// <summary>How many asked-for screenshots could not be saved.</summary>
+    public int ScreenshotsFailed { get; private set; }
+
     /// <summary>The next frame is also saved to this PNG file.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
     /// <summary>Frames whose drawing matched the one on screen and were not drawn again.</summary>
     public long FramesSkipped { get; private set; }
+
+    /// <summary>A picture of a 1 x 1 box painted into a square image; the caller unloads it.</summary>
+    internal Raylib_cs.Image PaintPicture(Picture picture, int size) => PictureImage.Render(_pictures, picture, size);
 
     public void Render(Engine engine)
     {
@@ -145,10 +159,23 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         var vp = Viewport;
         float dpi = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
         Raylib.ImageCrop(ref image, new Rectangle(vp.X * dpi, vp.Y * dpi, vp.Width * dpi, vp.Height * dpi));
-        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-        bool saved = Raylib.ExportImage(image, path);
+        bool saved = CanWriteTo(path) && Raylib.ExportImage(image, path);
         Raylib.UnloadImage(image);
         _log.Info(saved ? $"Screenshot saved: {path}" : $"Screenshot could not be saved to {path}");
+        ScreenshotsFailed += saved ? 0 : 1;
+    }
+
+    private static bool CanWriteTo(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+            return !Directory.Exists(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     public void Dispose() => _fonts.Dispose();

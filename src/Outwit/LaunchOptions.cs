@@ -19,9 +19,14 @@ public sealed class LaunchOptions
           --window WxH         open the window at this size in pixels (e.g. 600x800 for 3:4, 540x1260 for 9:21)
           --frames N           run N frames, then quit with exit code 0
           --screenshot PATH    save the last frame as PNG before quitting (with --frames)
-          --check-content      validate every scene and template, then quit
+          --check-content      validate every scene, template and text key (of --content DIR if given), then quit
+          --write-icon PATH    save the game's icon as a 256 x 256 PNG, then quit (needs a display)
+          --version            show the game's version
           --help               show this list
         """;
+
+    /// <summary>The languages the game has texts for.</summary>
+    public static readonly string[] Languages = { "en", "ru", "de", "es" };
 
     public string? DataDir { get; private set; }
 
@@ -51,6 +56,10 @@ public sealed class LaunchOptions
     public bool CheckContent { get; private set; }
 
     public bool ShowHelp { get; private set; }
+
+    public bool ShowVersion { get; private set; }
+
+    public string? IconPath { get; private set; }
 
     /// <summary>The parsed options, or null with the reason in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -84,6 +93,9 @@ public sealed class LaunchOptions
             case "--help" or "-h":
                 ShowHelp = true;
                 return null;
+            case "--version":
+                ShowVersion = true;
+                return null;
         }
 
         if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
@@ -96,7 +108,7 @@ public sealed class LaunchOptions
     }
 
     private static bool IsValued(string arg) =>
-        arg is "--antialias" or "--data-dir" or "--content" or "--lang" or "--font" or "--scene" or "--spawn" or "--frames" or "--screenshot" or "--window";
+        arg is "--antialias" or "--data-dir" or "--content" or "--lang" or "--font" or "--scene" or "--spawn" or "--frames" or "--screenshot" or "--window" or "--write-icon";
 
     private string? TakeValue(string arg, string value)
     {
@@ -107,6 +119,11 @@ public sealed class LaunchOptions
                 break;
             case "--lang":
                 Language = value.ToLowerInvariant();
+                if (Array.IndexOf(Languages, Language) < 0)
+                {
+                    return $"--lang takes {string.Join(", ", Languages)}, not '{value}'";
+                }
+
                 break;
             case "--font":
                 FontPath = value;
@@ -130,6 +147,9 @@ public sealed class LaunchOptions
                 break;
             case "--screenshot":
                 ScreenshotPath = value;
+                break;
+            case "--write-icon":
+                IconPath = value;
                 break;
             case "--window":
                 return TakeWindow(value);

@@ -5,6 +5,9 @@ namespace Outwit;
 
 public static class Program
 {
+    /// <summary>The picture of the content that stands for the game on the desktop.</summary>
+    private const string IconPicture = "AppIcon";
+
     public static int Main(string[] args)
     {
         var options = LaunchOptions.Parse(args, out string? error);
@@ -21,19 +24,46 @@ public static class Program
             return 0;
         }
 
-        return options.CheckContent ? CheckContent() : Play(options);
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Outwit {GameVersion.Text}");
+            return 0;
+        }
+
+        if (options.CheckContent)
+        {
+            return CheckContent(options.ContentDir);
+        }
+
+        try
+        {
+            return Play(options);
+        }
+        catch (Exception e) when (e is StartupException or ContentException)
+        {
+            // Something of the machine or of the content keeps the game from starting: one line says what.
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
     }
 
     private static int Play(LaunchOptions options)
     {
-        string dataDir = Path.GetFullPath(options.DataDir ?? DataFolder.Default());
-        Directory.CreateDirectory(dataDir);
+        if (DisplayCheck.Problem() is string noDisplay)
+        {
+            throw new StartupException(noDisplay);
+        }
+
+        string dataDir = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
+        using var folderLock = DataFolderLock.Take(dataDir);
         using var log = new Log(Path.Combine(dataDir, "outwit.log"));
+        var content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot);
         log.Info($"Outwit starting, data in {dataDir}");
+        var prefs = new PrefsStore(dataDir, log);
 
         // The content and the first scene load while the window and its fonts are made: the player sees
         // the first frame sooner.
-        var loading = Task.Run(() => LoadGame(options, dataDir, log));
+        var loading = Task.Run(() => LoadGame(options, content, prefs, log));
         using var window = new DesktopWindow(
             new WindowOptions { FontPath = options.FontPath, Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
             log);
@@ -43,21 +73,58 @@ public static class Program
             return 1;
         }
 
+        var icon = engine.Content.FindAsset<Picture>(IconPicture);
+        if (options.IconPath != null)
+        {
+            return icon != null && window.SavePicture(icon, 256, options.IconPath) ? 0 : 1;
+        }
+
+        if (icon != null)
+        {
+            window.SetIcon(icon);
+        }
+
         engine.Renderer = window.Renderer;
         engine.InputSource = window.Input;
         engine.Audio = window.Audio;
-        window.Run(engine);
-        return 0;
+        using var signals = QuitSignals.Listen(engine);
+        int code = RunGuarded(engine, () => window.Run(engine));
+        if (code == 0 && options.ScreenshotPath != null && window.ScreenshotsFailed > 0)
+        {
+            log.Info($"The screenshot {options.ScreenshotPath} could not be written; exit code 1.");
+            return 1;
+        }
+
+        return code;
     }
 
-    private static Engine? LoadGame(LaunchOptions options, string dataDir, Log log)
+    /// <summary>
+    /// An unexpected fault in a frame ends the game, but never the player's progress: the store is
+    /// written first, then the fault is logged, and the process ends with a non-zero code.
+    /// </summary>
+    public static int RunGuarded(Engine engine, Action loop)
+    {
+        try
+        {
+            loop();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            engine.Prefs.Flush();
+            engine.Log.Info($"Unexpected error; progress was saved and the game stops: {e}");
+            return 70;
+        }
+    }
+
+    private static Engine? LoadGame(LaunchOptions options, ContentLibrary content, PrefsStore prefs, Log log)
     {
         // The component types are looked up here, beside the window being opened, not before it.
         ComponentTypes.Register(typeof(Program).Assembly);
         var engine = new Engine(new EngineOptions
         {
-            Content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot),
-            Prefs = new PrefsStore(dataDir, log),
+            Content = content,
+            Prefs = prefs,
             Log = log,
             Device = new DesktopDevice(log, options.Offline, options.Language),
             ScreenWidth = DesktopWindow.DefaultWidth,
@@ -117,18 +184,31 @@ public static class Program
         return true;
     }
 
-    private static int CheckContent()
+    /// <summary>Checks the content the game would play: the folder given with --content, else the bundled one.</summary>
+    private static int CheckContent(string? dir)
     {
         ComponentTypes.Register(typeof(Program).Assembly);
-        var content = new ContentLibrary(ContentLibrary.DefaultRoot);
+        ContentLibrary content;
+        try
+        {
+            content = new ContentLibrary(dir ?? ContentLibrary.DefaultRoot);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.WriteLine("1 content error(s).");
+            return 1;
+        }
+
         var errors = ContentChecker.Check(content);
+        errors.AddRange(TextKeyCheck.Check(content));
         foreach (var e in errors)
         {
             Console.Error.WriteLine(e);
         }
 
         Console.WriteLine(errors.Count == 0
-            ? $"Content is valid: {content.SceneNames.Count} scenes, {content.TemplateNames.Count} templates."
+            ? $"Content is valid: {content.SceneNames.Count} scenes, {content.TemplateNames.Count} templates in {content.Root}."
             : $"{errors.Count} content error(s).");
         return errors.Count == 0 ? 0 : 1;
     }

@@ -47,6 +47,7 @@ public sealed class GameHost : IDisposable
         musicbg.ResetForNewRun();
         I18n.ResetForNewRun();
         lvl17vase.swiped = false;
+        LevelWin.solves = 0;
     }
 
     public int Coins

@@ -29,7 +29,7 @@ public sealed class ContentLibrary
         Root = Path.GetFullPath(root);
         if (!Directory.Exists(Root))
         {
-            throw new DirectoryNotFoundException($"The content folder {Root} does not exist.");
+            throw new ContentException(Root, "", "", "the content folder does not exist");
         }
 
         Index("scenes", _scenePaths);
@@ -105,6 +105,7 @@ public sealed class ContentLibrary
         FindTemplate(name) ?? throw new ContentException("templates", "", "", $"no template named '{name}'");
 
     /// <summary>A text resource by path without extension, "I18n/en" for content/I18n/en.txt; null when missing.</summary>
+    /// <exception cref="ContentException">The file is not valid UTF-8.</exception>
     public string? ReadText(string path)
     {
         var full = Path.GetFullPath(Path.Combine(Root, path + ".txt"));
@@ -115,7 +116,7 @@ public sealed class ContentLibrary
             return null;
         }
 
-        return File.ReadAllText(full);
+        return Json.ReadText(full, Relative(full));
     }
 
     // ------------------------------------------------------------ named assets
@@ -141,7 +142,7 @@ public sealed class ContentLibrary
         return kind.Items.Keys;
     }
 
-    internal string Relative(string path) => Path.GetRelativePath(Path.GetDirectoryName(Root)!, path).Replace('\\', '/');
+    public string Relative(string path) => Path.GetRelativePath(Path.GetDirectoryName(Root)!, path).Replace('\\', '/');
 
     private void Index(string folder, Dictionary<string, string> into)
     {

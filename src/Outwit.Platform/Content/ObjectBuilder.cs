@@ -11,6 +11,7 @@ namespace Outwit.Platform;
 internal sealed class ObjectBuilder
 {
     private readonly Engine _engine;
+    private readonly HashSet<Template> _checked = new();
 
     public ObjectBuilder(Engine engine) => _engine = engine;
 
@@ -29,7 +30,35 @@ internal sealed class ObjectBuilder
         }
 
         job.Finish();
+        CheckReferenced(ctx.Referenced);
         return (scene, job.Built);
+    }
+
+    /// <summary>
+    /// Every template a scene can spawn is built once, without being placed, when the scene loads: a
+    /// mistake in a won page then stops the level from opening, instead of ending the game at the win.
+    /// </summary>
+    private void CheckReferenced(List<Template> referenced)
+    {
+        // The list grows while it is walked: a checked template adds the templates it names.
+        for (int i = 0; i < referenced.Count; i++)
+        {
+            var template = referenced[i];
+            if (!_checked.Add(template))
+            {
+                continue;
+            }
+
+            try
+            {
+                BuildOnly(template, referenced);
+            }
+            catch
+            {
+                _checked.Remove(template);
+                throw;
+            }
+        }
     }
 
     public GameObject Spawn(Template template, GameObject? parent, Vector3? position, Vector3? euler)
@@ -58,10 +87,10 @@ internal sealed class ObjectBuilder
     }
 
     /// <summary>Builds a template's tree and checks it, without giving it to the engine.</summary>
-    public void BuildOnly(Template template)
+    public void BuildOnly(Template template, List<Template>? referenced = null)
     {
-        var job = new Job(_engine.Scene);
-        var ctx = new BuildContext(_engine, template.Root.File);
+        var job = new Job(new Scene(""));
+        var ctx = new BuildContext(_engine, template.Root.File, referenced);
         var root = BuildTree(template.Root, null, job, ctx);
         ctx.Roots[template.Root.Name] = root;
         job.Finish();
@@ -96,7 +125,7 @@ internal sealed class ObjectBuilder
         {
             var template = _engine.Content.FindTemplate(def.Include)
                 ?? throw new ContentException(def.File, def.Path, "template", $"no template named '{def.Include}'");
-            var inner = new BuildContext(_engine, template.Root.File);
+            var inner = new BuildContext(_engine, template.Root.File, ctx.Referenced);
             o = BuildTree(template.Root, parent, job, inner);
             inner.Roots[template.Root.Name] = o;
             o.Name = def.Name;

@@ -8,11 +8,15 @@ namespace Outwit.Platform;
 /// <summary>Where names in a content file are looked up: the file, its top objects, and the engine.</summary>
 internal sealed class BuildContext
 {
-    public BuildContext(Engine engine, string file)
+    public BuildContext(Engine engine, string file, List<Template>? referenced = null)
     {
         Engine = engine;
         File = file;
+        Referenced = referenced ?? new List<Template>();
     }
+
+    /// <summary>Templates the fields name, shared by the files of one build: they are checked with it.</summary>
+    public List<Template> Referenced { get; }
 
     public Engine Engine { get; }
 
@@ -126,7 +130,9 @@ internal static class ValueReader
         if (t == typeof(Template))
         {
             string name = v.ValueKind == JsonValueKind.String ? v.GetString()! : throw Bad($"expected a template name, found {Describe(v)}");
-            return ctx.Engine.Content.FindTemplate(name) ?? throw Bad($"no template named '{name}'");
+            var template = ctx.Engine.Content.FindTemplate(name) ?? throw Bad($"no template named '{name}'");
+            ctx.Referenced.Add(template);
+            return template;
         }
 
         if (t == typeof(GameObject) || typeof(Component).IsAssignableFrom(t))

@@ -91,8 +91,13 @@ public sealed partial class Engine
     /// <summary>How long a background load takes to reach 0.9; the content is parsed at its start.</summary>
     public float BackgroundLoadSeconds { get; set; } = 0.25f;
 
-    /// <summary>Set when a component asked the process to end (the desktop loop stops).</summary>
-    public bool QuitRequested { get; private set; }
+    /// <summary>Set when a component or a signal asked the process to end (the desktop loop stops).</summary>
+    public bool QuitRequested => _quitRequested;
+
+    private volatile bool _quitRequested;
+
+    /// <summary>Asks the loop to end after this frame; safe from any thread (a signal's handler asks).</summary>
+    public void RequestQuit() => _quitRequested = true;
 
     /// <summary>Fixed physics steps taken since the engine started.</summary>
     public long PhysicsStepCount { get; private set; }
@@ -518,7 +523,7 @@ public sealed partial class Engine
 
     public void Quit()
     {
-        QuitRequested = true;
+        _quitRequested = true;
         Prefs.Flush();
     }
 

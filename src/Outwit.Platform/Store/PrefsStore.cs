@@ -12,12 +12,16 @@ namespace Outwit.Platform;
 public sealed class PrefsStore
 {
     public const string FileName = "prefs.json";
+
+    /// <summary>A store file larger than this is not the game's: it is set aside as corrupt, not read.</summary>
+    public const long MaxFileBytes = 10 * 1024 * 1024;
     private const double FlushInterval = 0.5;
 
     private readonly Dictionary<string, Entry> _values = new(StringComparer.Ordinal);
     private readonly Log _log;
     private readonly string? _path;
     private bool _dirty;
+    private bool _failing;
     private bool _urgent;
     private double _lastFlush = double.NegativeInfinity;
 
@@ -121,16 +125,34 @@ public sealed class PrefsStore
             File.Move(tmp, _path, overwrite: true);
             WriteCount++;
             _dirty = false;
+            if (_failing)
+            {
+                _failing = false;
+                _log.Info($"Preferences are saved again to {_path}.");
+            }
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _log.Info($"Preferences could not be written to {_path}: {e.Message}");
-        }
-        catch (UnauthorizedAccessException e)
-        {
-            _log.Info($"Preferences could not be written to {_path}: {e.Message}");
+            WriteFailed(tmp, e);
         }
     }
+
+    /// <summary>
+    /// The last good file stays as it is; the half-finished temporary file goes, so that a full disk gets
+    /// its space back. Said once until a write succeeds again, not at every retry.
+    /// </summary>
+    private void WriteFailed(string tmp, Exception e)
+    {
+        TryDelete(tmp);
+        if (!_failing)
+        {
+            _failing = true;
+            _log.Info($"Preferences could not be written to {_path}: {e.Message}; the game plays on and tries again.");
+        }
+    }
+
+    /// <summary>True while the last write of the file failed.</summary>
+    public bool IsFailing => _failing;
 
     private byte[] Serialize()
     {
@@ -182,6 +204,13 @@ public sealed class PrefsStore
         byte[] bytes;
         try
         {
+            long size = new FileInfo(path).Length;
+            if (size > MaxFileBytes)
+            {
+                SetAside(path, $"corrupt (too large: {size} bytes)");
+                return;
+            }
+
             bytes = File.ReadAllBytes(path);
         }
         catch (IOException e)

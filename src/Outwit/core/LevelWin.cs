@@ -12,6 +12,9 @@ public static class LevelWin
 {
     public const int FirstWinCoins = 2;
 
+    /// <summary>How many times a level was solved in this run: each solve's own moment watches it change.</summary>
+    public static int solves;
+
     /// <summary>The progress key of a level: "L" and the number.</summary>
     public static string Key(int level) => "L" + level.ToString(CultureInfo.InvariantCulture);
 
@@ -43,6 +46,7 @@ public static class LevelWin
     /// </summary>
     public static void Decide(Component owner, string key, Template wonpage, Template skippedpage, Template coinsplus, int coins = FirstWinCoins)
     {
+        solves++;
         if (SafePrefs.GetInt(key) == 1)
         {
             owner.Spawn(skippedpage);

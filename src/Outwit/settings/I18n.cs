@@ -14,17 +14,32 @@ public static class I18n
     {
         Fields ??= new Dictionary<string, string>(StringComparer.Ordinal);
         Fields.Clear();
+        MissingSaid.Clear();
         var engine = Engine.Current;
         string code = engine.Prefs.GetString("gamelang");
-        string? text = code.Length == 0 ? null : engine.Content.ReadText("I18n/" + code);
+        string? text = code.Length == 0 ? null : ReadTable(engine, "I18n/" + code);
         if (text == null)
         {
-            text = engine.Content.ReadText("I18n/en") ?? "";
+            text = ReadTable(engine, "I18n/en") ?? "";
             engine.Log.Info("File not found for I18n: Assets/Resour/I18n/" + code + ".txt");
         }
 
         Parse(text, Fields);
         engine.Ads.Texts = AdTextsOfTable();
+    }
+
+    /// <summary>A language file that is not valid text is said in the log and read as missing.</summary>
+    private static string? ReadTable(Engine engine, string path)
+    {
+        try
+        {
+            return engine.Content.ReadText(path);
+        }
+        catch (ContentException e)
+        {
+            engine.Log.Info(e.Message);
+            return null;
+        }
     }
 
     /// <summary>The house ads' words from the table; a key it lacks keeps the platform's English text.</summary>
@@ -81,8 +96,17 @@ public static class I18n
     public static void GetLanguagee() =>
         Engine.Current.Prefs.SetString("gamelang", Get2LetterISOCodeFromSystemLanguage().ToLower(CultureInfo.InvariantCulture));
 
+    private static readonly HashSet<string> MissingSaid = new(StringComparer.Ordinal);
+
     /// <summary>Drops the table, as a new launch of the process does.</summary>
-    internal static void ResetForNewRun() => Fields = null!;
+    internal static void ResetForNewRun()
+    {
+        Fields = null!;
+        MissingSaid.Clear();
+    }
+
+    /// <summary>True the first time a missing key is noted for the loaded language.</summary>
+    internal static bool NoteMissing(string key) => MissingSaid.Add(key);
 
     /// <summary>The text under a key, or the fallback when the table lacks it (for code-made labels).</summary>
     public static string Text(string key, string fallback = "") =>

@@ -21,10 +21,14 @@ public class I18nTextTranslator : Component
             return;
         }
 
-        // A key the table lacks keeps the label's content text.
+        // A key the table lacks keeps the label's content text, and is said once.
         if (I18n.Fields != null && I18n.Fields.TryGetValue(TextId, out var text))
         {
             label.Text = text;
+        }
+        else if (I18n.Fields != null && I18n.NoteMissing(TextId))
+        {
+            Log.Info($"Text key '{TextId}' is missing from I18n/{Prefs.GetString("gamelang")}.txt; the label keeps '{label.Text}'.");
         }
     }
 }

@@ -12,6 +12,9 @@ public class ResultPageTests
         ($"lvl{Level + 2}", "{ \"objects\": [] }"),
         ($"lvl{Level + 3}", "{ \"objects\": [] }")));
 
+    /// <summary>A page takes presses once it has been on screen this long.</summary>
+    private const float PageGuard = 0.45f;
+
     private static wonpage OpenPage(GameHost game)
     {
         // The level scenes of these tests do not exist, so the old page is taken away by hand.
@@ -22,7 +25,7 @@ public class ResultPageTests
         }
 
         var page = game.Engine.Spawn(game.Template("WonPage"));
-        game.Host.Step();
+        game.Host.StepSeconds(PageGuard);
         return page.GetComponent<wonpage>()!;
     }
 
@@ -138,7 +141,7 @@ public class ResultPageTests
         using var game = new GameHost();
         mbase.actuallevel = Level;
         game.Engine.Spawn(game.Template("RestartDialog"));
-        game.Host.Step();
+        game.Host.StepSeconds(PageGuard);
         var restart = game.Host.GetPath("RestartDialog(Clone)/Card/Restart");
 
         game.Host.Tap(restart);
@@ -157,9 +160,33 @@ public class ResultPageTests
     {
         using var game = new GameHost();
         game.Engine.Spawn(game.Template("RestartDialog"));
-        game.Host.Step();
+        game.Host.StepSeconds(PageGuard);
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
 
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
+    }
+
+    [Theory]
+    [InlineData("WonPage", "Menu")]
+    [InlineData("SkippedPage", "Menu")]
+    [InlineData("WonPage After Skip", "Menu")]
+    [InlineData("RestartDialog", "Close")]
+    public void A_page_takes_no_press_in_its_first_moments(string template, string button)
+    {
+        // Taps meant for the level keep coming as the page arrives; they must not press its buttons.
+        using var game = new GameHost("");
+        mbase.sceneloadnum = "lvl3";
+        game.Engine.Spawn(game.Template(template));
+        game.Host.StepSeconds(0.3f);
+        var target = game.Host.GetPath($"{template}(Clone)/Card/{button}");
+        game.Host.Tap(target);
+        game.Host.Step();
+        Assert.True(game.Host.Exists($"{template}(Clone)"));
+        Assert.Equal("lvl3", mbase.sceneloadnum);
+
+        game.Host.StepSeconds(0.15f);
+        game.Host.Tap(target);
+        game.Host.Step();
+        Assert.True(mbase.sceneloadnum == "menu" || !game.Host.Exists($"{template}(Clone)"));
     }
 }

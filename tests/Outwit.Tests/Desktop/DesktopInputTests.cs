@@ -58,22 +58,28 @@ public class DesktopInputTests
     }
 
     [Fact]
-    public void A_font_asked_for_is_used_and_a_missing_one_is_said_once()
+    public void A_font_asked_for_is_used_and_a_missing_or_corrupt_one_falls_back_to_the_system_font_saying_so()
     {
         string dir = Path.Combine(Path.GetTempPath(), "outwit-font-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(dir);
         try
         {
             string font = Path.Combine(dir, "Mine.ttf");
-            File.WriteAllBytes(font, new byte[16]);
+            File.WriteAllBytes(font, FontLike());
             var log = new Log(toStderr: false);
             Assert.Equal(font, FontLocator.Find(font, log, () => null));
             Assert.Empty(log.Lines);
 
             string fromFontconfig = Path.Combine(dir, "System.otf");
-            File.WriteAllBytes(fromFontconfig, new byte[16]);
+            File.WriteAllBytes(fromFontconfig, FontLike());
             Assert.Equal(fromFontconfig, FontLocator.Find(Path.Combine(dir, "Gone.ttf"), log, () => fromFontconfig));
             Assert.Single(log.Lines);
+
+            // Bytes that are no font (a truncated download, a text file renamed) go the same way.
+            string corrupt = Path.Combine(dir, "Broken.ttf");
+            File.WriteAllBytes(corrupt, new byte[4096]);
+            Assert.Equal(fromFontconfig, FontLocator.Find(corrupt, log, () => fromFontconfig));
+            Assert.Equal(2, log.Lines.Count);
         }
         finally
         {
@@ -127,5 +133,12 @@ public class DesktopInputTests
         Assert.NotNull(values);
         Assert.All(values, v => Assert.NotEqual(0UL, v));
         Assert.Null(LocalSymbols.Values(File.ReadAllBytes(library), new[] { "noSuchFunctionAnywhere" }));
+    }
+
+    private static byte[] FontLike()
+    {
+        var bytes = new byte[1024];
+        bytes[1] = 1; // the TrueType version 1.0 tag
+        return bytes;
     }
 }

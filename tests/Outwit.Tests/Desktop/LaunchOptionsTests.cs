@@ -21,11 +21,26 @@ public class LaunchOptionsTests
         Assert.Equal((600, 800), (o.WindowWidth, o.WindowHeight));
     }
 
+    [Fact]
+    public void The_version_and_the_icon_are_asked_for_on_the_command_line()
+    {
+        var o = LaunchOptions.Parse(new[] { "--version", "--write-icon", "icon.png" }, out var error);
+        Assert.Null(error);
+        Assert.True(o!.ShowVersion);
+        Assert.Equal("icon.png", o.IconPath);
+
+        // The version players see is the project's, without the build's commit suffix.
+        Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
+    }
+
     [Theory]
+    [InlineData("--write-icon")]
     [InlineData("--frames", "ten")]
     [InlineData("--frames", "-3")]
     [InlineData("--scene")]
     [InlineData("--lang", "--offline")]
+    [InlineData("--lang", "xx")] // never stored: the store would keep a language with no texts
+    [InlineData("--lang", "../en")]
     [InlineData("--screenshot", "a.png")] // a screenshot needs a last frame
     [InlineData("--bogus")]
     [InlineData("--window", "600")]

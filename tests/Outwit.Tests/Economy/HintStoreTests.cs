@@ -240,6 +240,7 @@ public class HintStoreTests
         game.Host.Tap(Bar(game, "Skip"));
         game.Host.Tap(PanelButton(game, "SkipPanel", "Buy"));
         Assert.Equal(10, game.Coins);
+        game.Host.StepSeconds(0.45f);
         game.Host.Tap(PanelButton(game, "WonPage After Skip", "Menu"));
         game.Host.StepSeconds(1.1f);
         Assert.Equal("menu", game.Host.SceneName);
@@ -257,6 +258,7 @@ public class HintStoreTests
         using var game = OpenLevel(50, level: 4);
         game.Host.Tap(Bar(game, "Skip"));
         game.Host.Tap(PanelButton(game, "SkipPanel", "Buy"));
+        game.Host.StepSeconds(0.45f);
         game.Host.Tap(PanelButton(game, "WonPage After Skip", "Next"));
         game.Host.StepSeconds(1.1f);
         Assert.Equal(5, mbase.actuallevel);

@@ -12,6 +12,19 @@ internal static class LevelOutcome
         Assert.Equal(12, game.Coins);
         Assert.Equal(1, SafePrefs.GetInt(LevelWin.Key(level)));
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
+        AssertSuccessMomentsPlay(game);
+    }
+
+    /// <summary>Every success moment of the level has shown what it hides and started its clip.</summary>
+    public static void AssertSuccessMomentsPlay(GameHost game)
+    {
+        game.Host.Step();
+        game.Engine.ForEachComponent<successmoment>(m =>
+        {
+            var on = m.target ?? m.GameObject;
+            Assert.True(m.reveal == null || m.reveal.ActiveInHierarchy, $"{m.GameObject.Path} did not show {m.reveal?.Path}");
+            Assert.True(on.GetComponent<ClipPlayer>()?.IsPlaying == true, $"{m.GameObject.Path} did not play its moment on {on.Path}");
+        });
     }
 
     public static void AssertNotDecided(GameHost game, int level)

@@ -1,0 +1,135 @@
+using System.Numerics;
+using Outwit.Platform;
+
+namespace Outwit;
+
+/// <summary>
+/// Puts a popup where it covers no text and no button: it tries its spots in order and takes the first
+/// that is free, or the one that covers least. What lies under a full-screen veil of a higher canvas (the
+/// level under a result page) is out of play and may be covered. Runs once, on the popup's first frame,
+/// when the page it arrived with is there too.
+/// </summary>
+public class freespot : Component
+{
+    /// <summary>The part that moves; the object itself when unset.</summary>
+    public GameObject? box;
+
+    /// <summary>Anchored positions to try, best first.</summary>
+    public List<Vector2> spots = new();
+
+    private readonly List<Rect> obstacles = new();
+
+    protected override void OnStart()
+    {
+        var moving = box ?? GameObject;
+        var rect = moving.GetComponent<UIRect>();
+        if (rect == null || spots.Count == 0)
+        {
+            return;
+        }
+
+        CollectObstacles(moving);
+        rect.AnchoredPosition = Best(rect);
+
+        // A clip that started from the old place would pull the box back there.
+        var player = moving.GetComponent<ClipPlayer>();
+        if (player?.Clip != null)
+        {
+            player.Play(player.Clip);
+        }
+    }
+
+    private Vector2 Best(UIRect rect)
+    {
+        var best = spots[0];
+        float least = float.MaxValue;
+        foreach (var spot in spots)
+        {
+            rect.AnchoredPosition = spot;
+            float covered = Covered(rect.CanvasRect);
+            if (covered < least)
+            {
+                (best, least) = (spot, covered);
+            }
+
+            if (covered == 0f)
+            {
+                break;
+            }
+        }
+
+        return best;
+    }
+
+    private float Covered(Rect r)
+    {
+        float sum = 0f;
+        foreach (var o in obstacles)
+        {
+            float w = MathF.Min(r.Max.X, o.Max.X) - MathF.Max(r.X, o.X);
+            float h = MathF.Min(r.Max.Y, o.Max.Y) - MathF.Max(r.Y, o.Y);
+            if (w > 0f && h > 0f)
+            {
+                sum += w * h;
+            }
+        }
+
+        return sum;
+    }
+
+    private void CollectObstacles(GameObject moving)
+    {
+        int veil = VeilOrder();
+        obstacles.Clear();
+        Engine.ForEachComponent<Label>(label =>
+        {
+            if (label.Text.Length > 0)
+            {
+                AddObstacle(label, moving, veil);
+            }
+        });
+        Engine.ForEachComponent<UIControl>(control => AddObstacle(control, moving, veil));
+    }
+
+    private void AddObstacle(Component c, GameObject moving, int veil)
+    {
+        var rect = c.GetComponent<UIRect>();
+        if (rect == null || !c.GameObject.ActiveInHierarchy || IsUnder(c.GameObject, GameObject) || (rect.Canvas?.SortOrder ?? 0) < veil)
+        {
+            return;
+        }
+
+        obstacles.Add(rect.CanvasRect);
+    }
+
+    /// <summary>
+    /// The sort order of the highest canvas, other than ours, with a full-screen image: a veil, even while it
+    /// is still fading in.
+    /// </summary>
+    private int VeilOrder()
+    {
+        int veil = int.MinValue;
+        Engine.ForEachComponent<Image>(image =>
+        {
+            var rect = image.GetComponent<UIRect>();
+            if (rect is { Stretch: true } && image.GameObject.ActiveInHierarchy && !IsUnder(image.GameObject, GameObject))
+            {
+                veil = Math.Max(veil, rect.Canvas?.SortOrder ?? int.MinValue);
+            }
+        });
+        return veil;
+    }
+
+    private static bool IsUnder(GameObject o, GameObject root)
+    {
+        for (var p = o; p != null; p = p.Parent)
+        {
+            if (p == root)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+}

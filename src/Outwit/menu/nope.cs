@@ -1,0 +1,99 @@
+using System.Collections;
+using System.Numerics;
+using Outwit.Platform;
+
+namespace Outwit;
+
+/// <summary>
+/// The answer to a press on something that does nothing in the level's rules: the object wobbles and a
+/// soft sound plays, so a player tells a wrong idea from a missed tap (the level's ripple shows every press). It reads and writes nothing of the level, the store or the coins, and every inert object answers
+/// the same way, so it gives no trick away.
+/// </summary>
+public class nope : Component
+{
+    public Template? sound;
+
+    /// <summary>The widest swing of the wobble, in degrees; 0 keeps the object still (a body of the physics).</summary>
+    public float wobble = 5f;
+
+    public float seconds = 0.35f;
+
+    private float restAngle;
+    private Routine? wobbling;
+
+    protected override void OnCreate() => restAngle = GameObject.LocalEulerAngles.Z;
+
+    protected override void OnPointerDown()
+    {
+        // A press on a button inside this object is the button's, not ours.
+        if (!TryPressPosition(out var screen) || !PressedHere(screen))
+        {
+            return;
+        }
+
+        if (sound != null)
+        {
+            Spawn(sound);
+        }
+
+        if (wobble != 0f)
+        {
+            wobbling?.Stop();
+            wobbling = StartRoutine(Wobble());
+        }
+    }
+
+    private bool PressedHere(Vector2 screen)
+    {
+        var hit = Engine.Dispatcher.HitUi(screen, out _) ?? Engine.Dispatcher.HitWorld(screen);
+        for (var o = hit; o != null; o = o.Parent)
+        {
+            if (o == GameObject)
+            {
+                return true;
+            }
+
+            if (o.GetComponent<UIControl>() != null)
+            {
+                return false;
+            }
+        }
+
+        return false;
+    }
+
+    private bool TryPressPosition(out Vector2 screen)
+    {
+        var events = Input.PointerEvents;
+        for (int i = events.Count - 1; i >= 0; i--)
+        {
+            if (events[i].Phase == PointerPhase.Down)
+            {
+                screen = events[i].Position;
+                return true;
+            }
+        }
+
+        screen = default;
+        return false;
+    }
+
+    /// <summary>A damped swing about the resting angle, back to rest at the end.</summary>
+    private IEnumerator Wobble()
+    {
+        for (float t = 0f; t < seconds; t += Time.DeltaTime)
+        {
+            float fade = 1f - (t / seconds);
+            SetAngle(restAngle + (wobble * fade * MathF.Sin(t * 38f)));
+            yield return null;
+        }
+
+        SetAngle(restAngle);
+    }
+
+    private void SetAngle(float z)
+    {
+        var e = GameObject.LocalEulerAngles;
+        GameObject.LocalEulerAngles = new Vector3(e.X, e.Y, z);
+    }
+}

@@ -78,7 +78,7 @@ public sealed class DesktopWindow : IDisposable
 
         // Esc belongs to the game (back); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer = new RaylibRenderer(font.GetAwaiter().GetResult(), _input, log);
+        _renderer = new RaylibRenderer(font.GetAwaiter().GetResult(), _input, log) { CacheScene = !smooth };
         AlsaQuiet.Apply();
         _audio = new RaylibAudioOut(log);
     }

@@ -28,11 +28,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private int _lastHash;
     private Viewport _lastViewport;
     private int _skippedInARow;
+    private readonly SceneCache _cache = new();
+    private readonly Action _drawBelowWhole;
+    private Engine? _engine;
 
     public RaylibRenderer(string? fontPath, RaylibInput input, Log log)
     {
         _input = input;
         _log = log;
+        _drawBelowWhole = DrawBelowWhole;
         _shapes = new ShapePainter(_ink);
         _clip = new Clipper(_ink);
         _fonts = new FontSet(fontPath, log, _ink);
@@ -66,11 +70,22 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>A picture of a 1 x 1 box painted into a square image; the caller unloads it.</summary>
     internal Raylib_cs.Image PaintPicture(Picture picture, int size) => PictureImage.Render(_pictures, picture, size);
 
+    /// <summary>The world and the UI are kept in a texture between frames (see <see cref="SceneCache"/>).</summary>
+    public bool CacheScene
+    {
+        get => _cache.Enabled;
+        set => _cache.Enabled = value;
+    }
+
     public void Render(Engine engine)
     {
+        _engine = engine;
         _ink.BeginDry();
-        DrawScene(engine);
-        int hash = _ink.EndDry();
+        DrawBelow();
+        int below = _ink.EndDry();
+        _ink.BeginDry();
+        DrawAbove();
+        int hash = HashCode.Combine(below, _ink.EndDry());
         bool unchanged = hash == _lastHash && Viewport == _lastViewport && !Raylib.IsWindowResized();
 
         // Now and then the same frame is drawn anyway, so a window uncovered or moved is soon whole again.
@@ -88,14 +103,28 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // Mirrored transforms (a card turned past 90 degrees, the canvas's y-up) must still draw.
         Rlgl.DisableBackfaceCulling();
-        ClearScreen(engine);
+        if (!_cache.Show(HashCode.Combine(below, Viewport), _drawBelowWhole))
+        {
+            DrawBelowWhole();
+        }
+
         Raylib.BeginMode2D(new Camera2D(new Vector2(Viewport.X, Viewport.Y), Vector2.Zero, 0f, 1f));
-        DrawScene(engine);
+        DrawAbove();
         Raylib.EndMode2D();
         Rlgl.DrawRenderBatchActive();
         SaveScreenshotIfAsked();
         Raylib.SwapScreenBuffer();
         FramesDrawn++;
+        _engine = null;
+    }
+
+    /// <summary>The layer under the overlays, from the clear on.</summary>
+    private void DrawBelowWhole()
+    {
+        ClearScreen(_engine!);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(Viewport.X, Viewport.Y), Vector2.Zero, 0f, 1f));
+        DrawBelow();
+        Raylib.EndMode2D();
     }
 
     /// <summary>One fill of the window when the viewport covers it; the bars and the viewport's own otherwise.</summary>
@@ -113,9 +142,10 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, background);
     }
 
-    /// <summary>Everything inside the viewport; walked twice a frame, once dry for the hash.</summary>
-    private void DrawScene(Engine engine)
+    /// <summary>The world and the UI inside the viewport; walked once dry for the hash, then drawn.</summary>
+    private void DrawBelow()
     {
+        var engine = _engine!;
         _ink.Mix((engine.MainCamera?.Background ?? DefaultBackground).ToRaylib());
         _clip.Begin(Viewport);
         if (engine.MainCamera is Camera camera)
@@ -123,9 +153,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _world.Draw(engine, camera);
         }
 
-        _ui.Draw(engine);
+        _ui.Draw(engine, overlays: false);
+        _clip.End();
+    }
+
+    /// <summary>What lies over the level's UI: the banner, an open list, the held second finger, the ads.</summary>
+    private void DrawAbove()
+    {
+        _clip.Begin(Viewport);
+        _ui.Draw(_engine!, overlays: true);
         DrawSecondFinger();
-        if (engine.Ads is IAdOverlay overlay)
+        if (_engine!.Ads is IAdOverlay overlay)
         {
             _ads.Draw(overlay, Viewport);
         }
@@ -178,5 +216,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _cache.Dispose();
+        _fonts.Dispose();
+    }
 }

@@ -35,6 +35,12 @@ public static class Program
             Environment.Exit(ImageDiff.Run(args[1], args[2], args.Length == 4 ? args[3] : null));
         }
 
+        if (args.Length >= 1 && args[0] == "--levels")
+        {
+            LevelFrameProbe.Run(args.Skip(1));
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

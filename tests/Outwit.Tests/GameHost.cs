@@ -48,6 +48,8 @@ public sealed class GameHost : IDisposable
         I18n.ResetForNewRun();
         lvl17vase.swiped = false;
         LevelWin.solves = 0;
+        lvl18base.ClearFlags();
+        lvl6base.ResetTable();
     }
 
     public int Coins

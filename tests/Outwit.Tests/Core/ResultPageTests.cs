@@ -98,8 +98,9 @@ public class ResultPageTests
     public void Next_after_the_last_level_goes_back_to_the_menu()
     {
         using var game = new GameHost("");
-        mbase.actuallevel = 18;
-        Assert.False(game.Host.Content.HasScene("lvl19"));
+        int last = Outwit.Tests.Levels.LevelScenes.Numbers()[^1];
+        mbase.actuallevel = last;
+        Assert.False(game.Host.Content.HasScene(LevelWin.Scene(last + 1)));
 
         OpenPage(game).OnClickNextAfter();
         game.Host.Step();

@@ -25,26 +25,47 @@ public sealed class DesktopFingers
     /// <summary>One reading of the mouse; returns whether it moved.</summary>
     public bool Mouse(Vector2 at, bool left, bool right)
     {
-        bool moved = at != _mouse;
-        if (moved)
+        bool moved = MoveMouse(at);
+        Left(left, at);
+        Right(right, at);
+        return moved;
+    }
+
+    /// <summary>The mouse at a new place (no change of its buttons); returns whether it moved.</summary>
+    public bool MoveMouse(Vector2 at)
+    {
+        if (at == _mouse)
         {
-            _mouse = at;
-            AddMove(0, at);
+            return false;
         }
 
-        if (left != _left)
+        _mouse = at;
+        AddMove(0, at);
+        return true;
+    }
+
+    /// <summary>The left button's state at a place; returns whether it changed (a press or a release).</summary>
+    public bool Left(bool down, Vector2 at)
+    {
+        if (down == _left)
         {
-            _left = left;
-            _queue.Add(new PointerEvent(0, left ? PointerPhase.Down : PointerPhase.Up, at));
+            return false;
         }
 
-        if (right && !_right)
+        _left = down;
+        _queue.Add(new PointerEvent(0, down ? PointerPhase.Down : PointerPhase.Up, at));
+        return true;
+    }
+
+    /// <summary>The right button's state at a place: each press puts the resting finger down or lifts it.</summary>
+    public void Right(bool down, Vector2 at)
+    {
+        if (down && !_right)
         {
             ToggleSecondFinger(at);
         }
 
-        _right = right;
-        return moved;
+        _right = down;
     }
 
     /// <summary>A real touch point's change: put down, lifted, or moved while down.</summary>

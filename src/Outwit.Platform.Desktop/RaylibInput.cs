@@ -6,10 +6,10 @@ using Raylib_cs;
 namespace Outwit.Platform.Desktop;
 
 /// <summary>
-/// The window's devices as the engine's input. Raylib keeps only the state of each poll, so the window
-/// calls <see cref="Sample"/> after every poll while it waits for the next frame (1 ms slices) and this
-/// keeps its own queue of presses, releases and keys; <see cref="Poll"/> hands the queue to the frame.
-/// The mouse and touch points become fingers in <see cref="DesktopFingers"/>.
+/// The window's devices as the engine's input. The window calls <see cref="Sample"/> after each poll of its
+/// events; this keeps its own queue of presses, releases (from <see cref="ButtonEvents"/>, so none is lost
+/// between polls) and keys; <see cref="Poll"/> hands the queue to the frame. The mouse and touch points
+/// become fingers in <see cref="DesktopFingers"/>.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
@@ -35,6 +35,11 @@ public sealed class RaylibInput : IInputSource
     public Vector2? SecondFinger => _fingers.SecondFinger;
 
     public Vector2 MousePosition => _fingers.MousePosition;
+
+    /// <summary>Left-button presses and releases handed to the game so far (the log tells them at quit).</summary>
+    public int Presses { get; private set; }
+
+    public int Releases { get; private set; }
 
     public bool FullscreenToggled { get; private set; }
 
@@ -91,12 +96,42 @@ public sealed class RaylibInput : IInputSource
         ScreenshotAsked = false;
     }
 
+    /// <summary>The buttons' events in the order they came, each at its own place; state only as a fallback.</summary>
     private void SampleMouse(Vector2 mouse)
     {
-        bool moved = _fingers.Mouse(mouse, Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.IsMouseButtonDown(MouseButton.Right));
-        if (moved && Viewport.Width > 0 && _mouseShake.Feed(mouse.X / Viewport.Width, _clock.Elapsed.TotalSeconds))
+        var origin = new Vector2(Viewport.X, Viewport.Y);
+        while (ButtonEvents.TryTake(out var e))
+        {
+            MoveMouse(e.Position - origin);
+            SetButton(e.Button, e.Pressed, e.Position - origin);
+        }
+
+        MoveMouse(mouse);
+        if (!ButtonEvents.Installed)
+        {
+            SetButton(MouseButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
+            SetButton(MouseButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right), mouse);
+        }
+    }
+
+    private void MoveMouse(Vector2 mouse)
+    {
+        if (_fingers.MoveMouse(mouse) && Viewport.Width > 0 && _mouseShake.Feed(mouse.X / Viewport.Width, _clock.Elapsed.TotalSeconds))
         {
             _tilt.Shake();
+        }
+    }
+
+    private void SetButton(MouseButton button, bool down, Vector2 at)
+    {
+        if (button == MouseButton.Left && _fingers.Left(down, at))
+        {
+            Presses += down ? 1 : 0;
+            Releases += down ? 0 : 1;
+        }
+        else if (button == MouseButton.Right)
+        {
+            _fingers.Right(down, at);
         }
     }
 

@@ -10,7 +10,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        ComponentTypes.Register(typeof(Program).Assembly);
         var options = LaunchOptions.Parse(args, out string? error);
         if (options == null)
         {
@@ -125,6 +124,8 @@ public static class Program
 
     private static Engine? LoadGame(LaunchOptions options, ContentLibrary content, PrefsStore prefs, Log log)
     {
+        // The component types are looked up here, beside the window being opened, not before it.
+        ComponentTypes.Register(typeof(Program).Assembly);
         var engine = new Engine(new EngineOptions
         {
             Content = content,
@@ -195,6 +196,7 @@ public static class Program
     /// <summary>Checks the content the game would play: the folder given with --content, else the bundled one.</summary>
     private static int CheckContent(string? dir)
     {
+        ComponentTypes.Register(typeof(Program).Assembly);
         ContentLibrary content;
         try
         {

@@ -188,6 +188,54 @@ public class DesktopInputTests
         Assert.True(flask.Position.Y > 1.5f, $"the flask should have been lifted, it is at {flask.Position}");
     }
 
+    [Fact]
+    public void Clicks_between_two_polls_arrive_in_order_with_their_places()
+    {
+        ButtonEvents.Clear();
+        var input = new RaylibInput { Viewport = new Viewport(10, 0, 540, 960) };
+
+        // Two clicks and a right click all within one poll, as a remote desktop or a test tool sends them.
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, true, new Vector2(110, 200)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, false, new Vector2(110, 200)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Right, true, new Vector2(310, 400)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Right, false, new Vector2(310, 400)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, true, new Vector2(60, 50)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, false, new Vector2(60, 50)));
+        input.Sample();
+        var state = new InputState();
+        input.Poll(state);
+
+        var presses = state.PointerEvents.Where(e => e.Phase != PointerPhase.Move).ToArray();
+        Assert.Equal(
+            new[]
+            {
+                new PointerEvent(0, PointerPhase.Down, new Vector2(100, 200)),
+                new PointerEvent(0, PointerPhase.Up, new Vector2(100, 200)),
+                new PointerEvent(1, PointerPhase.Down, new Vector2(300, 400)),
+                new PointerEvent(0, PointerPhase.Down, new Vector2(50, 50)),
+                new PointerEvent(0, PointerPhase.Up, new Vector2(50, 50)),
+            },
+            presses);
+        Assert.Equal((2, 2), (input.Presses, input.Releases));
+        Assert.Equal(new Vector2(300, 400), input.SecondFinger);
+    }
+
+    [Fact]
+    public void The_button_callback_is_found_in_the_shipped_native_library()
+    {
+        string? library = Directory.GetFiles(AppContext.BaseDirectory, "libraylib.so", SearchOption.AllDirectories)
+            .FirstOrDefault(f => f.Contains("linux-x64", StringComparison.Ordinal));
+        if (!OperatingSystem.IsLinux() || library == null)
+        {
+            return;
+        }
+
+        var values = LocalSymbols.Values(File.ReadAllBytes(library), new[] { "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "InitWindow" });
+        Assert.NotNull(values);
+        Assert.All(values, v => Assert.NotEqual(0UL, v));
+        Assert.Null(LocalSymbols.Values(File.ReadAllBytes(library), new[] { "noSuchFunctionAnywhere" }));
+    }
+
     private static byte[] FontLike()
     {
         var bytes = new byte[1024];

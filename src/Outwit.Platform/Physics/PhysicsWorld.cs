@@ -60,6 +60,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         SyncBodies(dt);
+        TunnelGuard.Apply(_world, dt);
         _world.Step(dt);
         WriteBack();
         CollectBeganContacts();
@@ -201,6 +202,11 @@ public sealed partial class PhysicsWorld
         if (changed && host.RigidBody is { Mass: > 0f } rb && host.Type == BodyType.Dynamic)
         {
             host.Body.Mass = rb.Mass;
+        }
+
+        if (changed)
+        {
+            TunnelGuard.Measure(host);
         }
     }
 

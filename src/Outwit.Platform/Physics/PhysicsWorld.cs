@@ -19,6 +19,7 @@ public sealed partial class PhysicsWorld
     private readonly Aether.Dynamics.World _world;
     // The objects in the order they were first seen; the lookup serves only adding and removing them.
     private readonly List<PhysicsObject> _tracked = new();
+    private readonly TunnelGuard _tunnels = new();
     private readonly Dictionary<GameObject, PhysicsObject> _trackedByObject = new();
 
     // Bodies are written back in the order of this table; each tracked object also holds its own host,
@@ -60,7 +61,7 @@ public sealed partial class PhysicsWorld
     internal void Step(float dt)
     {
         SyncBodies(dt);
-        TunnelGuard.Apply(_world, dt);
+        _tunnels.Apply(_world, dt);
         _world.Step(dt);
         WriteBack();
         CollectBeganContacts();

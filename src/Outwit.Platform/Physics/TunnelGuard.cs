@@ -10,14 +10,15 @@ namespace Outwit.Platform;
 /// pass runs between a moving body and a static or kinematic one, so those are switched off as its targets
 /// for each step in which no fast body's swept box comes near them.
 /// </summary>
-internal static class TunnelGuard
+internal sealed class TunnelGuard
 {
-    private static readonly List<Aether.Collision.AABB> Sweeps = new();
+    // One per world: worlds of several engines may step side by side.
+    private readonly List<Aether.Collision.AABB> _sweeps = new();
 
     /// <summary>Sets the library's per-body switch of every static and kinematic body for the coming step.</summary>
-    public static void Apply(Aether.Dynamics.World world, float dt)
+    public void Apply(Aether.Dynamics.World world, float dt)
     {
-        Sweeps.Clear();
+        _sweeps.Clear();
         foreach (var body in world.BodyList)
         {
             if (body.BodyType == Aether.Dynamics.BodyType.Dynamic && body.Awake && body.Tag is PhysicsHost host)
@@ -26,7 +27,7 @@ internal static class TunnelGuard
                 if (body.IsBullet || travel >= host.InnerRadius * 0.5f)
                 {
                     var reach = new Aether.Common.Vector2(host.OuterRadius + travel + Aether.Settings.AABBExtension);
-                    Sweeps.Add(new Aether.Collision.AABB(body.WorldCenter - reach, body.WorldCenter + reach));
+                    _sweeps.Add(new Aether.Collision.AABB(body.WorldCenter - reach, body.WorldCenter + reach));
                 }
             }
         }
@@ -40,9 +41,9 @@ internal static class TunnelGuard
         }
     }
 
-    private static bool NearAFastBody(Aether.Dynamics.Body target)
+    private bool NearAFastBody(Aether.Dynamics.Body target)
     {
-        if (Sweeps.Count == 0)
+        if (_sweeps.Count == 0)
         {
             return false;
         }
@@ -52,9 +53,9 @@ internal static class TunnelGuard
             for (int child = 0; child < fixture.ProxyCount; child++)
             {
                 fixture.GetAABB(out var box, child);
-                for (int i = 0; i < Sweeps.Count; i++)
+                for (int i = 0; i < _sweeps.Count; i++)
                 {
-                    var sweep = Sweeps[i];
+                    var sweep = _sweeps[i];
                     if (Aether.Collision.AABB.TestOverlap(ref box, ref sweep))
                     {
                         return true;

@@ -41,6 +41,12 @@ public class PageArrivalTests
         game.Engine.Spawn(game.Template("Got10"));
         game.Host.Step(2);
         Assert.Empty(CoveredOnThePage(game, "Got10(Clone)/Card"));
+
+        // Moved to its spot, it still grows in and shows.
+        game.Host.StepSeconds(0.6f);
+        var card = game.Host.GetPath("Got10(Clone)/Card");
+        Assert.True(card.GetComponent<Image>()!.Color.A > 200, "the message shows");
+        Assert.Equal(1f, card.LocalScale.X, 2);
     }
 
     /// <summary>The texts and buttons of the won page that the popup's box lies over.</summary>

@@ -49,6 +49,7 @@ public static class Program
 
     private static int Play(LaunchOptions options)
     {
+        MallocArenas.Limit();
         if (DisplayCheck.Problem() is string noDisplay)
         {
             throw new StartupException(noDisplay);

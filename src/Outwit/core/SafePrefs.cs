@@ -1,4 +1,3 @@
-using System.Security.Cryptography;
 using System.Text;
 using Outwit.Platform;
 
@@ -51,7 +50,7 @@ public static class SafePrefs
     }
 
     /// <summary>SHA-256 of the UTF-8 bytes, as 64 upper-case hexadecimal characters.</summary>
-    public static string StringHash(string x) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(x)));
+    public static string StringHash(string x) => Convert.ToHexString(Sha256.HashData(Encoding.UTF8.GetBytes(x)));
 
     private static bool TryGet(string key, out int value)
     {

@@ -94,4 +94,25 @@ public class SafePrefsTests
     {
         Assert.Equal("62F014CB316258F89133BB263F1FA74F85B308430765A403FBC87E20B367C959", SafePrefs.StringHash("coins"));
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(55)]
+    [InlineData(56)]
+    [InlineData(63)]
+    [InlineData(64)]
+    [InlineData(119)]
+    [InlineData(120)]
+    [InlineData(1000)]
+    public void The_store_hash_matches_the_system_sha256_across_block_edges(int length)
+    {
+        var data = new byte[length];
+        for (int i = 0; i < length; i++)
+        {
+            data[i] = (byte)((i * 131) + 7);
+        }
+
+        Assert.Equal(System.Security.Cryptography.SHA256.HashData(data), Outwit.Platform.Sha256.HashData(data));
+    }
 }

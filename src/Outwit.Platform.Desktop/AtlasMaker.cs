@@ -27,6 +27,34 @@ internal static unsafe class AtlasMaker
         public required int Count { get; init; }
     }
 
+    /// <summary>
+    /// Each code point's advance at the size, as the font's atlas of all of them would give it (the glyph's
+    /// width where the font has no advance), on a worker thread; null when the font file gives no glyphs.
+    /// </summary>
+    public static Task<float[]?> Advances(byte[] file, int size, int[] codepoints) => Task.Run(() =>
+    {
+        GlyphInfo* glyphs;
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        }
+
+        if (glyphs == null)
+        {
+            return null;
+        }
+
+        var advances = new float[codepoints.Length];
+        for (int i = 0; i < codepoints.Length; i++)
+        {
+            advances[i] = glyphs[i].AdvanceX != 0 ? glyphs[i].AdvanceX : glyphs[i].Image.Width;
+        }
+
+        Raylib.UnloadFontData(glyphs, codepoints.Length);
+        return advances;
+    });
+
     /// <summary>Rasterises and packs on a worker thread; null when the font file gives no glyphs.</summary>
     public static Task<Packed?> Start(byte[] file, int size, int[] codepoints) => Task.Run(() => Pack(file, size, codepoints));
 

@@ -12,7 +12,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 {
     private static readonly int[] AtlasSizes = { 24, 40, 64, 104, 160 };
 
-    /// <summary>Advances come from this atlas, so a text measures the same whichever atlas draws it.</summary>
+    /// <summary>Advances come from this size, so a text measures the same whichever atlas draws it.</summary>
     private const int MetricsAtlas = 2;
 
     /// <summary>The atlases up to the metrics one are started together; larger ones only when a text needs them.</summary>
@@ -31,13 +31,14 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     private readonly byte[]? _file;
     private readonly Task<AtlasMaker.Packed?>?[] _packing;
 
-    // The large atlases (titles, big digits) hold only the letter blocks their texts have used: a full one
-    // at 160 px is a 4096x2048 texture, and most of it would never be drawn.
+    // Every atlas holds only the letter blocks its texts have used, ASCII first: a full one at 160 px is a
+    // 4096x2048 texture, and an English screen never draws the Cyrillic or most of Latin Extended-A.
     private readonly int[][] _points;
     private readonly Dictionary<int, int>[] _index;
     private readonly bool _builtIn;
     private readonly int _fallbackIndex;
     private readonly Ink _ink;
+    private float[] _advances = Array.Empty<float>();
 
     /// <summary>True when no font file loaded and Raylib's Latin-only font draws the texts.</summary>
     public bool IsBuiltIn => _builtIn;
@@ -57,21 +58,24 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         _index = new Dictionary<int, int>[AtlasSizes.Length];
         for (int i = 0; i < AtlasSizes.Length; i++)
         {
-            _points[i] = i < EarlyAtlases ? _codepoints : Block(' ');
-            _index[i] = i < EarlyAtlases ? _indexOf : IndexMap(_points[i]);
+            _points[i] = Block(' ');
+            _index[i] = IndexMap(_points[i]);
         }
 
         _file = path != null ? ReadFont(path, log) : null;
         if (_file != null)
         {
-            // The sizes of the first screens are made on worker threads at once, side by side.
+            // The sizes of the first screens are made on worker threads at once, side by side, and the
+            // advances of every letter beside them.
+            var advances = AtlasMaker.Advances(_file, AtlasSizes[MetricsAtlas], _codepoints);
             for (int i = 0; i < EarlyAtlases; i++)
             {
-                _packing[i] = AtlasMaker.Start(_file, AtlasSizes[i], _codepoints);
+                _packing[i] = AtlasMaker.Start(_file, AtlasSizes[i], _points[i]);
             }
 
             var metrics = Atlas(MetricsAtlas);
-            if (Raylib.IsFontValid(metrics) && metrics.GlyphCount == _codepoints.Length)
+            _advances = advances.GetAwaiter().GetResult() ?? _advances;
+            if (Raylib.IsFontValid(metrics) && _advances.Length == _codepoints.Length)
             {
                 _fallbackIndex = _indexOf['?'];
                 log.Info($"Font: {path}");
@@ -202,11 +206,15 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 
     public float Advance(char c, float size)
     {
-        var font = _atlases[_builtIn ? 0 : MetricsAtlas];
         int i = IndexOf(c);
-        float scale = size / font.BaseSize;
+        if (!_builtIn)
+        {
+            return _advances[i] * size / AtlasSizes[MetricsAtlas];
+        }
+
+        var font = _atlases[0];
         float advance = font.Glyphs[i].AdvanceX;
-        return (advance == 0 ? font.Recs[i].Width : advance) * scale;
+        return (advance == 0 ? font.Recs[i].Width : advance) * size / font.BaseSize;
     }
 
     public float Measure(string text, int start, int length, float size)

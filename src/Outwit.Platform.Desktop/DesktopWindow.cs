@@ -52,14 +52,16 @@ public sealed class DesktopWindow : IDisposable
     private readonly FrameStats _stats = new();
     private MouseCursor _cursor = MouseCursor.Default;
     private bool _started;
+    private Picture? _icon;
 
     public DesktopWindow(WindowOptions options, Log log)
     {
         _options = options;
         _log = log;
-        // Both read files (one runs fontconfig) while the window opens.
+        // Both read files (one runs fontconfig) while the window opens; the font's first atlases are made
+        // beside it too.
         var buttons = ButtonEvents.Look();
-        var font = Task.Run(() => FontLocator.Find(options.FontPath, log));
+        var font = Task.Run(() => FontStart.Begin(FontLocator.Find(options.FontPath, log), log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
@@ -98,8 +100,13 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>How many asked-for screenshots could not be written.</summary>
     public int ScreenshotsFailed => _renderer.ScreenshotsFailed;
 
-    /// <summary>The window's icon, painted from a picture of the game's content.</summary>
-    public void SetIcon(Picture picture)
+    /// <summary>
+    /// The window's icon, painted from a picture of the game's content once the first frame is on screen:
+    /// painting it takes longer than a frame, and the player's first frame does not wait for it.
+    /// </summary>
+    public void SetIcon(Picture picture) => _icon = picture;
+
+    private void PaintIcon(Picture picture)
     {
         var image = _renderer.PaintPicture(picture, IconSize);
         Raylib.SetWindowIcon(image);
@@ -123,6 +130,12 @@ public sealed class DesktopWindow : IDisposable
         double next = last;
         while (!Raylib.WindowShouldClose() && !engine.QuitRequested)
         {
+            if (_icon != null && _started)
+            {
+                PaintIcon(_icon);
+                _icon = null;
+            }
+
             FitViewport(engine);
             bool lastFrame = _options.Frames > 0 && engine.Time.FrameCount + 1 >= _options.Frames;
             if (lastFrame && _options.ScreenshotPath != null)

@@ -10,13 +10,13 @@ namespace Outwit.Platform.Desktop;
 /// </summary>
 internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 {
-    private static readonly int[] AtlasSizes = { 24, 40, 64, 104, 160 };
+    internal static readonly int[] AtlasSizes = { 24, 40, 64, 104, 160 };
 
     /// <summary>Advances come from this size, so a text measures the same whichever atlas draws it.</summary>
-    private const int MetricsAtlas = 2;
+    internal const int MetricsAtlas = 2;
 
     /// <summary>The atlases up to the metrics one are started together; larger ones only when a text needs them.</summary>
-    private const int EarlyAtlases = MetricsAtlas + 1;
+    internal const int EarlyAtlases = MetricsAtlas + 1;
 
     private static readonly (int From, int To)[] Blocks =
     {
@@ -44,6 +44,11 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     public bool IsBuiltIn => _builtIn;
 
     public FontSet(string? path, Log log, Ink ink)
+        : this(FontStart.Begin(path, log), log, ink)
+    {
+    }
+
+    public FontSet(FontStart start, Log log, Ink ink)
     {
         _ink = ink;
         _codepoints = Codepoints();
@@ -62,23 +67,18 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
             _index[i] = IndexMap(_points[i]);
         }
 
-        _file = path != null ? ReadFont(path, log) : null;
+        _file = start.File;
         if (_file != null)
         {
-            // The sizes of the first screens are made on worker threads at once, side by side, and the
-            // advances of every letter beside them.
-            var advances = AtlasMaker.Advances(_file, AtlasSizes[MetricsAtlas], _codepoints);
-            for (int i = 0; i < EarlyAtlases; i++)
-            {
-                _packing[i] = AtlasMaker.Start(_file, AtlasSizes[i], _points[i]);
-            }
-
+            // The sizes of the first screens were begun on worker threads, side by side, with the advances
+            // of every letter beside them.
+            start.Packing.CopyTo(_packing, 0);
             var metrics = Atlas(MetricsAtlas);
-            _advances = advances.GetAwaiter().GetResult() ?? _advances;
+            _advances = start.Advances?.GetAwaiter().GetResult() ?? _advances;
             if (Raylib.IsFontValid(metrics) && _advances.Length == _codepoints.Length)
             {
                 _fallbackIndex = _indexOf['?'];
-                log.Info($"Font: {path}");
+                log.Info($"Font: {start.Path}");
                 return;
             }
 
@@ -113,19 +113,6 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         }
 
         return _atlases[index];
-    }
-
-    private static byte[]? ReadFont(string path, Log log)
-    {
-        try
-        {
-            return File.ReadAllBytes(path);
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            log.Info($"Font {path} could not be read: {e.Message}");
-            return null;
-        }
     }
 
     /// <summary>Latin-1, Latin Extended-A, Cyrillic, and « » „ “ ” ‘ ’ ‚ – — … • € № and friends.</summary>

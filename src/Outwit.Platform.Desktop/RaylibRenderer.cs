@@ -31,15 +31,15 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Action _drawBelowWhole;
     private Engine? _engine;
 
-    public RaylibRenderer(string? fontPath, RaylibInput input, Log log)
+    internal RaylibRenderer(FontStart font, RaylibInput input, Log log)
     {
         _input = input;
         _log = log;
         _drawBelowWhole = DrawBelowWhole;
         _shapes = new ShapePainter(_ink);
         _clip = new Clipper(_ink);
-        _fonts = new FontSet(fontPath, log, _ink);
-        if (_fonts.IsBuiltIn && fontPath != null && FontLocator.Find(null, log) is string system && system != fontPath)
+        _fonts = new FontSet(font, log, _ink);
+        if (_fonts.IsBuiltIn && font.Path != null && FontLocator.Find(null, log) is string system && system != font.Path)
         {
             // The file asked for looked like a font but did not load: the system's font still has Cyrillic.
             _fonts = new FontSet(system, log, _ink);

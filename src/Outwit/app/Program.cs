@@ -58,13 +58,11 @@ public static class Program
         string dataDir = DataFolder.Prepare(options.DataDir ?? DataFolder.Default("Outwit"));
         using var folderLock = DataFolderLock.Take(dataDir, "Outwit");
         using var log = new Log(Path.Combine(dataDir, "outwit.log"));
-        var content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot);
         log.Info($"Outwit starting, data in {dataDir}");
-        var prefs = new PrefsStore(dataDir, log);
 
-        // The content and the first scene load while the window and its fonts are made: the player sees
-        // the first frame sooner.
-        var loading = Task.Run(() => LoadGame(options, content, prefs, log));
+        // The store, the content and the first scene load while the window and its fonts are made: the
+        // player sees the first frame sooner.
+        var loading = Task.Run(() => LoadGame(options, dataDir, log));
         using var window = new DesktopWindow(
             new WindowOptions { FontPath = options.FontPath, Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
             log);
@@ -123,8 +121,10 @@ public static class Program
         }
     }
 
-    private static Engine? LoadGame(LaunchOptions options, ContentLibrary content, PrefsStore prefs, Log log)
+    private static Engine? LoadGame(LaunchOptions options, string dataDir, Log log)
     {
+        var content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot);
+        var prefs = new PrefsStore(dataDir, log);
         // The component types are looked up here, beside the window being opened, not before it.
         ComponentTypes.Register(typeof(Program).Assembly);
         var engine = new Engine(new EngineOptions

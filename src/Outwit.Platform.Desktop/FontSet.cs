@@ -63,7 +63,9 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         _index = new Dictionary<int, int>[AtlasSizes.Length];
         for (int i = 0; i < AtlasSizes.Length; i++)
         {
-            _points[i] = Block(' ');
+            // A large atlas starts with the digits and '?': Raylib sizes an atlas image by the glyphs' area,
+            // and for one or two glyphs that image is lower than a glyph and is written past its end.
+            _points[i] = i < EarlyAtlases ? Block(' ') : Letters('0').Append('?').ToArray();
             _index[i] = IndexMap(_points[i]);
         }
 
@@ -155,9 +157,13 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         return map;
     }
 
-    /// <summary>The glyph of a character in one atlas; a large atlas is made again with the character's block.</summary>
-    private int GlyphIn(int atlas, char c, ref Font font)
+    /// <summary>
+    /// The glyph of the text's character at <paramref name="at"/> in one atlas; an atlas without it is made
+    /// again with what the rest of the text (up to <paramref name="end"/>) needs too.
+    /// </summary>
+    private int GlyphIn(int atlas, string text, int at, int end, ref Font font)
     {
+        char c = text[at];
         if (_builtIn)
         {
             return IndexOf(c);
@@ -173,12 +179,39 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
             return _index[atlas]['?'];
         }
 
+        // Every letter of the text still missing comes in with this one: the atlas is made again once.
+        var added = new List<int>(_points[atlas]);
+        for (int k = at; k < end; k++)
+        {
+            char d = text[k];
+            if (_indexOf.ContainsKey(d) && !_index[atlas].ContainsKey(d))
+            {
+                added.AddRange(atlas < EarlyAtlases ? Block(d) : Letters(d));
+            }
+        }
+
         Raylib.UnloadFont(_atlases[atlas]);
         _atlases[atlas] = default;
-        _points[atlas] = _points[atlas].Concat(Block(c)).Distinct().ToArray();
+        _points[atlas] = added.Distinct().ToArray();
         _index[atlas] = IndexMap(_points[atlas]);
         font = Atlas(atlas);
         return _index[atlas][c];
+    }
+
+    /// <summary>
+    /// What a large atlas adds for a character: the character alone (titles use few letters, and a whole
+    /// block at 160 px is megabytes), all ten digits at once for a digit (level numbers count up).
+    /// </summary>
+    private static int[] Letters(char c)
+    {
+        if (c < '0' || c > '9')
+        {
+            return new[] { (int)c };
+        }
+
+        var list = new List<int>();
+        AddRange(list, '0', '9');
+        return list.ToArray();
     }
 
     private static void AddRange(List<int> list, int from, int to)
@@ -230,7 +263,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         for (int k = start; k < start + length; k++)
         {
             char c = text[k];
-            int i = GlyphIn(atlas, c, ref font);
+            int i = GlyphIn(atlas, text, k, start + length, ref font);
             var rec = font.Recs[i];
             var glyph = font.Glyphs[i];
             if (c != ' ')

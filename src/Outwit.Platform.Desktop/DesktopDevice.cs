@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Net.NetworkInformation;
+using System.Runtime.CompilerServices;
 
 namespace Outwit.Platform.Desktop;
 
@@ -18,23 +19,19 @@ public sealed class DesktopDevice : IDevice
         _language = languageOverride;
     }
 
-    public bool IsNetworkReachable
-    {
-        get
-        {
-            if (_offline)
-            {
-                return false;
-            }
+    public bool IsNetworkReachable => !_offline && (LinkState.AnyUp() ?? AnyInterfaceUp());
 
-            try
-            {
-                return NetworkInterface.GetIsNetworkAvailable();
-            }
-            catch (NetworkInformationException)
-            {
-                return false;
-            }
+    // Kept apart so that the networking assemblies load only where the interface folders cannot answer.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static bool AnyInterfaceUp()
+    {
+        try
+        {
+            return NetworkInterface.GetIsNetworkAvailable();
+        }
+        catch (NetworkInformationException)
+        {
+            return false;
         }
     }
 

@@ -22,6 +22,8 @@ public static class FontLocator
         "/System/Library/Fonts/Supplemental/Verdana.ttf",
     };
 
+    private static readonly string[] FontconfigArgs = { "-f", "%{file}", "sans:lang=ru" };
+
     private static readonly string[] WindowsFiles = { "segoeui.ttf", "arial.ttf", "tahoma.ttf", "verdana.ttf" };
 
     /// <summary>The font file to use, or null when none was found (the built-in font is the last resort).</summary>
@@ -102,6 +104,19 @@ public static class FontLocator
     /// <summary>fontconfig's choice for Russian sans text; it is run with an argument list, never through a shell.</summary>
     private static string? AskFontconfig()
     {
+        if (OperatingSystem.IsLinux())
+        {
+            try
+            {
+                var output = Spawn.Output("fc-match", FontconfigArgs, 3000)?.Trim();
+                return string.IsNullOrEmpty(output) ? null : output;
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                // Not glibc: the runtime's way below.
+            }
+        }
+
         try
         {
             var info = new ProcessStartInfo("fc-match")
@@ -110,9 +125,11 @@ public static class FontLocator
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,
             };
-            info.ArgumentList.Add("-f");
-            info.ArgumentList.Add("%{file}");
-            info.ArgumentList.Add("sans:lang=ru");
+            foreach (var arg in FontconfigArgs)
+            {
+                info.ArgumentList.Add(arg);
+            }
+
             using var process = Process.Start(info);
             if (process == null)
             {

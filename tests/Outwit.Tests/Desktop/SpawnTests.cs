@@ -1,0 +1,32 @@
+using Outwit.Platform.Desktop;
+
+namespace Outwit.Tests.Desktop;
+
+public class SpawnTests
+{
+    [Fact]
+    public void A_program_s_output_comes_back_with_its_arguments_kept_whole_and_the_environment_passed_on()
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        var output = Spawn.Output("sh", new[] { "-c", "printf '%s|%s' \"$0\" \"$PATH\"; echo oops >&2", "a b; c" }, 3000);
+
+        Assert.Equal($"a b; c|{Environment.GetEnvironmentVariable("PATH")}", output);
+    }
+
+    [Theory]
+    [InlineData("outwit-no-such-program", "")]
+    [InlineData("sh", "exit 3")]
+    public void A_missing_or_failing_program_gives_no_answer(string program, string script)
+    {
+        if (!OperatingSystem.IsLinux())
+        {
+            return;
+        }
+
+        Assert.Null(Spawn.Output(program, new[] { "-c", script }, 3000));
+    }
+}

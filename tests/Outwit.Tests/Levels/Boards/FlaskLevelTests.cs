@@ -70,6 +70,11 @@ public class FlaskLevelTests
         Assert.True(game.Host.Exists("PourSound(Clone)"));
         Assert.False(mbase.kms);
 
+        // The pour is seen where flask 2 stood, then it goes; it is no body and catches no flask.
+        Assert.True(game.Host.Exists("Pour(Clone)"));
+        game.Host.StepSeconds(1.7f);
+        Assert.False(game.Host.Exists("Pour(Clone)"));
+
         PourOver(game, "3", "4");
 
         Assert.True(game.Host.Exists("WonPage(Clone)"));

@@ -50,6 +50,29 @@ public class MenuSceneryTests
         Assert.True(trees > 0);
     }
 
+    [Theory]
+    [InlineData(1440)]
+    [InlineData(1920)]
+    [InlineData(2520)]
+    public void The_hills_and_the_sky_fill_the_view_wherever_the_parallax_takes_them(int height)
+    {
+        using var game = new GameHost("");
+        game.Engine.ScreenWidth = 1080;
+        game.Engine.ScreenHeight = height;
+        game.Host.Load("menu");
+        game.Host.Step(3);
+
+        var chooser = new Chooser(game);
+        var hills = game.Host.Get("Hills");
+        foreach (int level in new[] { 1, chooser.CardCount })
+        {
+            // Where the scroller puts the hills when that card is in the middle.
+            hills.Position = new Vector3(chooser.XOf(level) / 10000f * chooser.Scroller.parallaxeffect, 0f, 0f);
+            var bands = new Screen.BackdropCover(game.Engine).UncoveredBands();
+            Assert.True(bands.Count == 0, $"at 1080x{height}, card {level} (hills at {hills.Position.X:0.0}): {string.Join(", ", bands)} unpainted");
+        }
+    }
+
     private static float CanvasY(GameHost game, Canvas canvas, GameObject o, float localY)
     {
         var world = o.Position + new Vector3(0f, localY * o.LossyScale.Y, 0f);

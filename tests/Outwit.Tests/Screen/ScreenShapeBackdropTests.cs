@@ -68,26 +68,53 @@ public class ScreenShapeBackdropTests
     public void A_canvas_backdrop_is_stretched_over_the_whole_screen(string scene, int height)
     {
         using var game = Open(scene, height);
-        game.Engine.ForEachComponent<Image>(image =>
+        AssertCanvasBackdropsStretch(game, $"{scene} at 1080x{height}");
+    }
+
+    [Theory]
+    [InlineData(1440)]
+    [InlineData(1920)]
+    [InlineData(2520)]
+    public void The_pages_panels_and_popups_dim_or_fill_the_whole_screen(int height)
+    {
+        using var game = Open("lvl1", height);
+        var names = game.Host.Content.TemplateNames.OrderBy(n => n, StringComparer.Ordinal).ToList();
+        foreach (var name in names)
+        {
+            game.Engine.Spawn(game.Template(name));
+        }
+
+        game.Host.Step(2);
+        AssertCanvasBackdropsStretch(game, $"{names.Count} templates at 1080x{height}");
+    }
+
+    /// <summary>
+    /// Most of the screen in one plain colour is a backdrop (a page, a dimmer, a catcher of presses, seen or
+    /// not: it may be fading in); it has to reach every edge.
+    /// </summary>
+    private static void AssertCanvasBackdropsStretch(GameHost game, string what)
+    {
+        var images = new List<Image>();
+        game.Engine.ForEachComponent<Image>(images.Add);
+        foreach (var image in images)
         {
             var rect = image.GetComponent<UIRect>();
             var canvas = rect?.Canvas;
             if (rect == null || canvas == null || !image.GameObject.ActiveInHierarchy || !image.DrawRect
-                || image.Picture != null || image.Color.A < 255)
+                || image.Picture != null)
             {
-                return;
+                continue;
             }
 
-            // Most of the screen in one plain colour is a backdrop; it has to reach every edge.
             var r = rect.CanvasRect;
             var size = canvas.Size;
             if (r.Width >= size.X - 1f && r.Height >= 0.6f * size.Y)
             {
                 Assert.True(
                     r.X <= 0.5f && r.Y <= 0.5f && r.X + r.Width >= size.X - 0.5f && r.Y + r.Height >= size.Y - 0.5f,
-                    $"{scene} at 1080x{height}: {image.GameObject.Path} covers {r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0} of {size.X:0}x{size.Y:0}");
+                    $"{what}: {image.GameObject.Path} covers {r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0} of {size.X:0}x{size.Y:0}");
             }
-        });
+        }
     }
 
     private static GameHost Open(string scene, int height)

@@ -17,11 +17,14 @@ public class ScreenShapeBackdropTests
 
     public static TheoryData<string, int> ScenesAndShapes()
     {
-        var scenes = new List<string> { "start", "loading", "menu" };
-        foreach (int n in LevelScenes.Numbers())
+        // Every scene of the content, so that a new one is checked as soon as it is added.
+        var scenes = new List<string>();
+        foreach (var file in Directory.EnumerateFiles(Path.Combine(ContentLibrary.DefaultRoot, "scenes"), "*.json"))
         {
-            scenes.Add("lvl" + n.ToString(CultureInfo.InvariantCulture));
+            scenes.Add(Path.GetFileNameWithoutExtension(file));
         }
+
+        scenes.Sort(StringComparer.Ordinal);
 
         var data = new TheoryData<string, int>();
         foreach (var scene in scenes)

@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using Outwit.Platform;
-using Outwit.Tests.Levels;
 
 namespace Outwit.Tests.Screen;
 

@@ -52,6 +52,23 @@ public class ScreenShapeBackdropTests
             + string.Join(", ", bands.Select(b => $"{b.From:0.0}..{b.To:0.0}")) + " unpainted");
     }
 
+    [Theory]
+    [InlineData(1440)]
+    [InlineData(2520)]
+    public void The_tilt_maze_is_filled_wherever_the_camera_follows_the_ball(int height)
+    {
+        using var game = Open("lvl14", height);
+        var eye = game.Engine.MainCamera!.GameObject;
+
+        // The ball's way: the start on the ledge, the foot of the shaft at the left wall, home under the spikes.
+        foreach (var at in new[] { new Vector2(1f, 1.4f), new Vector2(-10f, -5.2f), game.Host.Get("EndPos").Position.AsVector2() })
+        {
+            eye.Position = new Vector3(at, eye.Position.Z);
+            var bands = new BackdropCover(game.Engine).UncoveredBands();
+            Assert.True(bands.Count == 0, $"camera at {at}: " + string.Join(", ", bands) + " unpainted");
+        }
+    }
+
     [Fact]
     public void A_backdrop_that_stops_short_of_the_edges_is_found()
     {

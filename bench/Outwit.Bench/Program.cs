@@ -36,6 +36,12 @@ public static class Program
             return;
         }
 
+        if (args.Length == 1 && args[0] == "--sounds")
+        {
+            SoundReport.Run();
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -141,6 +141,27 @@ public class SoundQualityTests
         Assert.True(folded < fundamental * 0.005f, $"the folded whistle at 3.8 kHz is {folded / fundamental:0.0000} of the tone");
     }
 
+    [Fact]
+    public void A_one_shot_keeps_its_voice_until_its_fade_has_played_out()
+    {
+        // The device starts a voice a frame or more after the one that played it: stopping it on the clip's
+        // last sample by game time cut the fade (a click), and a tick shorter than two frames not at all.
+        using var host = new HeadlessHost();
+        var source = host.Engine.Spawn(host.Content.GetTemplate("PlasticKeySound")).GetComponent<AudioSource>()!;
+        float duration = source.Clip!.Duration;
+
+        float played = 0f;
+        while (source.IsPlaying && played < duration)
+        {
+            host.Step();
+            played += HeadlessHost.FrameTime;
+        }
+
+        Assert.True(source.IsPlaying, $"a {duration:0.000} s clip stopped before {played:0.000} s had passed");
+        host.StepSeconds(0.1f);
+        Assert.False(source.IsPlaying);
+    }
+
     private static (SoundClip Clip, SoundLevels Levels) Render(string name)
     {
         var clip = Content.FindAsset<SoundClip>(name)!;

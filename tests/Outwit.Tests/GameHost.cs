@@ -47,7 +47,14 @@ public sealed class GameHost : IDisposable
         musicbg.ResetForNewRun();
         I18n.ResetForNewRun();
         lvl17vase.swiped = false;
+        dragdropfuel.winnomg = false;
+        dragdropfuel.droppedcoins = 0;
+        dragslimes.ResetForNewRun();
+        lvl22win.win = false;
+        lvl22win.lose = false;
         LevelWin.solves = 0;
+        lvl18base.ClearFlags();
+        lvl6base.ResetTable();
     }
 
     public int Coins

@@ -65,7 +65,8 @@ public class ResultPageTests
     [Fact]
     public void A_press_while_the_request_is_pending_counts_one_and_moves_on()
     {
-        using var game = new GameHost();
+        // No scene of the game: its ad component would show the interstitial, and the game would stand still under it.
+        using var game = new GameHost("", contentRoot: Content.Value);
         mbase.actuallevel = Level;
         mbase.playedad = 2;
         var page = OpenPage(game);
@@ -81,7 +82,7 @@ public class ResultPageTests
     [Fact]
     public void Next_without_the_count_moves_at_once_and_only_once()
     {
-        using var game = new GameHost();
+        using var game = new GameHost(contentRoot: Content.Value);
         mbase.actuallevel = Level;
         var page = OpenPage(game);
 
@@ -91,18 +92,50 @@ public class ResultPageTests
         Assert.Equal(0, mbase.playedad);
         game.Host.Step();
         Assert.Equal(0, game.FailedLoads($"lvl{Level + 1}"));
+        Assert.Equal($"lvl{Level + 1}", game.Host.SceneName);
+    }
+
+    [Fact]
+    public void Next_after_the_last_level_opens_the_closing_page_without_an_ad()
+    {
+        // A level of the game: its first start is behind the player, and its ad component is listening.
+        using var game = new GameHost("lvl1");
+        int last = Outwit.Tests.Levels.LevelScenes.Numbers()[^1];
+        mbase.actuallevel = last;
+        mbase.playedad = 2;
+        Assert.False(game.Host.Content.HasScene(LevelWin.Scene(last + 1)));
+        SafePrefs.SetInt("L1", 1);
+        SafePrefs.SetInt("L2", 2);
+        SafePrefs.SetInt(LevelWin.Key(last), 1);
+        game.Coins = 37;
+
+        OpenPage(game);
+        game.Host.Tap(game.Host.GetPath("WonPage(Clone)/Card/Next"));
+        Assert.Equal(2, mbase.playedad);
+        game.Host.StepSeconds(1.05f);
+        game.Host.Step();
+
+        Assert.Equal("finale", game.Host.SceneName);
+        var solved = game.Host.GetPath("Finale/Card/Solved").GetComponent<Label>()!.Text;
+        Assert.Equal($"Levels solved: 2 of {last}", solved);
+        Assert.Equal("Coins: 37", game.Host.GetPath("Finale/Card/Coins").GetComponent<Label>()!.Text);
+
+        game.Host.StepSeconds(PageGuard);
+        game.Host.Tap(game.Host.GetPath("Finale/Card/Menu"));
+        game.Host.StepSeconds(1.05f);
         Assert.Equal("menu", game.Host.SceneName);
     }
 
     [Fact]
-    public void Next_after_the_last_level_goes_back_to_the_menu()
+    public void Without_a_closing_page_the_last_level_leads_to_the_menu()
     {
         using var game = new GameHost("");
         int last = Outwit.Tests.Levels.LevelScenes.Numbers()[^1];
         mbase.actuallevel = last;
-        Assert.False(game.Host.Content.HasScene(LevelWin.Scene(last + 1)));
+        var page = OpenPage(game);
+        page.finalescene = "nosuchscene";
 
-        OpenPage(game).OnClickNextAfter();
+        page.OnClickNextAfter();
         game.Host.Step();
 
         Assert.Equal("menu", game.Host.SceneName);
@@ -165,6 +198,32 @@ public class ResultPageTests
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
 
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
+    }
+
+    /// <summary>Every press that leaves or closes a page is heard, and a page that leaves darkens, in the frame of the press.</summary>
+    [Theory]
+    [InlineData("WonPage", "Next", true)]
+    [InlineData("WonPage", "Menu", true)]
+    [InlineData("WonPage", "Bonus", false)]
+    [InlineData("SkippedPage", "Next", true)]
+    [InlineData("SkippedPage", "Menu", true)]
+    [InlineData("WonPage After Skip", "Next", true)]
+    [InlineData("WonPage After Skip", "Menu", true)]
+    [InlineData("WonPageZero", "Next", true)]
+    [InlineData("WonPageZero", "Menu", true)]
+    [InlineData("RestartDialog", "Restart", true)]
+    [InlineData("RestartDialog", "Close", false)]
+    public void A_press_on_a_result_page_is_heard_and_seen_at_once(string page, string button, bool fades)
+    {
+        using var game = new GameHost("lvl2");
+        game.Host.Step();
+        game.Engine.Spawn(game.Template(page));
+        game.Host.StepSeconds(0.6f);
+
+        game.Host.Tap(game.Host.GetPath(page + "(Clone)/Card/" + button));
+
+        Assert.Equal(1, game.Host.Count("ClickSound(Clone)"));
+        Assert.Equal(fades, game.Host.Exists("FadeOut(Clone)"));
     }
 
     [Theory]

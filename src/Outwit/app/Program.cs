@@ -1,0 +1,224 @@
+using Outwit.Platform;
+using Outwit.Platform.Desktop;
+
+namespace Outwit;
+
+public static class Program
+{
+    /// <summary>The picture of the content that stands for the game on the desktop.</summary>
+    private const string IconPicture = "AppIcon";
+
+    public static int Main(string[] args)
+    {
+        var options = LaunchOptions.Parse(args, out string? error);
+        if (options == null)
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Help);
+            return 2;
+        }
+
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(LaunchOptions.Help);
+            return 0;
+        }
+
+        if (options.ShowVersion)
+        {
+            Console.WriteLine($"Outwit {GameVersion.Text}");
+            return 0;
+        }
+
+        if (options.CheckContent)
+        {
+            return CheckContent(options.ContentDir);
+        }
+
+        try
+        {
+            return Play(options);
+        }
+        catch (Exception e) when (e is StartupException or ContentException)
+        {
+            // Something of the machine or of the content keeps the game from starting: one line says what.
+            Console.Error.WriteLine(e.Message);
+            return 1;
+        }
+    }
+
+    private static int Play(LaunchOptions options)
+    {
+        if (DisplayCheck.Problem() is string noDisplay)
+        {
+            throw new StartupException(noDisplay);
+        }
+
+        string dataDir = DataFolder.Prepare(options.DataDir ?? DataFolder.Default("Outwit"));
+        using var folderLock = DataFolderLock.Take(dataDir, "Outwit");
+        using var log = new Log(Path.Combine(dataDir, "outwit.log"));
+        var content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot);
+        log.Info($"Outwit starting, data in {dataDir}");
+        var prefs = new PrefsStore(dataDir, log);
+
+        // The content and the first scene load while the window and its fonts are made: the player sees
+        // the first frame sooner.
+        var loading = Task.Run(() => LoadGame(options, content, prefs, log));
+        using var window = new DesktopWindow(
+            new WindowOptions { FontPath = options.FontPath, Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
+            log);
+        var engine = loading.GetAwaiter().GetResult();
+        if (engine == null)
+        {
+            return 1;
+        }
+
+        var icon = engine.Content.FindAsset<Picture>(IconPicture);
+        if (options.IconPath != null)
+        {
+            return icon != null && window.SavePicture(icon, 256, options.IconPath) ? 0 : 1;
+        }
+
+        if (icon != null)
+        {
+            window.SetIcon(icon);
+        }
+
+        engine.Renderer = window.Renderer;
+        engine.InputSource = window.Input;
+        engine.Audio = window.Audio;
+        if (options.Watch)
+        {
+            ContentWatch.Start(engine, FirstScene(engine, options));
+        }
+
+        using var signals = QuitSignals.Listen(engine);
+        int code = RunGuarded(engine, () => window.Run(engine));
+        if (code == 0 && options.ScreenshotPath != null && window.ScreenshotsFailed > 0)
+        {
+            log.Info($"The screenshot {options.ScreenshotPath} could not be written; exit code 1.");
+            return 1;
+        }
+
+        return code;
+    }
+
+    /// <summary>
+    /// An unexpected fault in a frame ends the game, but never the player's progress: the store is
+    /// written first, then the fault is logged, and the process ends with a non-zero code.
+    /// </summary>
+    public static int RunGuarded(Engine engine, Action loop)
+    {
+        try
+        {
+            loop();
+            return 0;
+        }
+        catch (Exception e)
+        {
+            engine.Prefs.Flush();
+            engine.Log.Info($"Unexpected error; progress was saved and the game stops: {e}");
+            return 70;
+        }
+    }
+
+    private static Engine? LoadGame(LaunchOptions options, ContentLibrary content, PrefsStore prefs, Log log)
+    {
+        // The component types are looked up here, beside the window being opened, not before it.
+        ComponentTypes.Register(typeof(Program).Assembly);
+        var engine = new Engine(new EngineOptions
+        {
+            Content = content,
+            Prefs = prefs,
+            Log = log,
+            Device = new DesktopDevice(log, options.Offline, options.Language),
+            ScreenWidth = DesktopWindow.DefaultWidth,
+            ScreenHeight = DesktopWindow.DefaultHeight,
+        });
+        ChooseLanguage(engine, options.Language);
+        // A content author keeps the window open on a broken scene: the watch shows the error instead.
+        return OpenFirstScene(engine, options) || options.Watch ? engine : null;
+    }
+
+    /// <summary>
+    /// A language asked for on the command line becomes the stored one; a stored language is loaded now.
+    /// Without either, the first start picks it from the system as usual.
+    /// </summary>
+    private static void ChooseLanguage(Engine engine, string? language)
+    {
+        if (language != null)
+        {
+            engine.Prefs.SetString("gamelang", language);
+        }
+
+        if (engine.Prefs.GetString("gamelang").Length > 0)
+        {
+            I18n.LoadLanguage();
+        }
+    }
+
+    private static bool OpenFirstScene(Engine engine, LaunchOptions options)
+    {
+        string scene = FirstScene(engine, options);
+
+        // Opening a level straight away is what its card in the chooser does: the number goes first.
+        int level = LaunchOptions.LevelOf(scene);
+        if (level > 0)
+        {
+            mbase.actuallevel = level;
+            mbase.sceneloadnum = scene;
+        }
+
+        if (!engine.LoadSceneNow(scene))
+        {
+            engine.Log.Info($"The first scene '{scene}' could not be opened; quitting.");
+            return false;
+        }
+
+        foreach (var name in options.Spawns)
+        {
+            var template = engine.Content.FindTemplate(name);
+            if (template == null)
+            {
+                engine.Log.Info($"There is no template '{name}' to place; quitting.");
+                return false;
+            }
+
+            engine.Spawn(template);
+        }
+
+        return true;
+    }
+
+    private static string FirstScene(Engine engine, LaunchOptions options) =>
+        options.Scene ?? (engine.Content.HasScene("start") ? "start" : "menu");
+
+    /// <summary>Checks the content the game would play: the folder given with --content, else the bundled one.</summary>
+    private static int CheckContent(string? dir)
+    {
+        ComponentTypes.Register(typeof(Program).Assembly);
+        ContentLibrary content;
+        try
+        {
+            content = new ContentLibrary(dir ?? ContentLibrary.DefaultRoot);
+        }
+        catch (ContentException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            Console.WriteLine("1 content error(s).");
+            return 1;
+        }
+
+        var errors = ContentChecker.Check(content);
+        errors.AddRange(TextKeyCheck.Check(content));
+        foreach (var e in errors)
+        {
+            Console.Error.WriteLine(e);
+        }
+
+        Console.WriteLine(errors.Count == 0
+            ? $"Content is valid: {content.SceneNames.Count} scenes, {content.TemplateNames.Count} templates in {content.Root}."
+            : $"{errors.Count} content error(s).");
+        return errors.Count == 0 ? 0 : 1;
+    }
+}

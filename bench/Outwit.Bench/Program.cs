@@ -30,6 +30,18 @@ public static class Program
             return;
         }
 
+        if (args.Length >= 1 && args[0] == "--levels")
+        {
+            LevelFrameProbe.Run(args.Skip(1));
+            return;
+        }
+
+        if (args.Length >= 1 && args[0] == "--drag")
+        {
+            DragLevelProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4000);
+            return;
+        }
+
         BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
     }
 }

@@ -7,6 +7,7 @@ internal static class Palette
     public static readonly Color Ink = new(40, 44, 52);
     public static readonly Color Placeholder = new(150, 154, 162);
     public static readonly Color Caret = new(52, 120, 246);
+    public static readonly Color Selection = new(204, 224, 255);
     public static readonly Color Outline = new(206, 208, 214);
     public static readonly Color Finger = new(52, 120, 246, 110);
     public static readonly Color Arrow = new(110, 114, 124);

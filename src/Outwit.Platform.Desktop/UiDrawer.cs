@@ -337,7 +337,7 @@ internal sealed class UiDrawer
     {
         var r = ui.Rect;
         float radius = MathF.Min(r.Height * 0.22f, 28f);
-        DrawBox(ui, radius, field.BoxColor, field.IsFocused ? Palette.Caret : Palette.Outline);
+        DrawBox(ui, radius, field.IsSelected && field.IsFocused ? Palette.Selection : field.BoxColor, field.IsFocused ? Palette.Caret : Palette.Outline);
         float size = field.FontSize * ui.PixelScale;
         bool empty = field.Text.Length == 0;
         var s = ui.ScreenRect;

@@ -47,7 +47,12 @@ public sealed class GameHost : IDisposable
         musicbg.ResetForNewRun();
         I18n.ResetForNewRun();
         lvl17vase.swiped = false;
+        dragdropfuel.winnomg = false;
+        dragdropfuel.droppedcoins = 0;
+        dragslimes.ResetForNewRun();
         LevelWin.solves = 0;
+        lvl18base.ClearFlags();
+        lvl6base.ResetTable();
     }
 
     public int Coins

@@ -6,6 +6,7 @@ namespace Outwit.Platform;
 public sealed class InputField : UIControl
 {
     private string _text = "";
+    private bool _focused;
 
     public bool DigitsOnly;
 
@@ -25,24 +26,71 @@ public sealed class InputField : UIControl
     /// <summary>Called with the text when Enter is pressed in the field.</summary>
     public EventBinding OnEndEdit = new();
 
-    public bool IsFocused { get; internal set; }
+    /// <summary>The field has the keyboard from its first frame, so typing needs no press first.</summary>
+    public bool FocusOnStart;
+
+    /// <summary>
+    /// The whole text is selected when the field gets the keyboard or its text is set from outside while it
+    /// has it: the first typed character (or Backspace) replaces it, as a number field wants.
+    /// </summary>
+    public bool SelectOnFocus;
+
+    public bool IsFocused
+    {
+        get => _focused;
+        internal set
+        {
+            if (value && !_focused)
+            {
+                IsSelected = SelectOnFocus;
+            }
+
+            _focused = value;
+        }
+    }
+
+    /// <summary>The whole text is selected: typing replaces it.</summary>
+    public bool IsSelected { get; private set; }
 
     public string Text
     {
         get => _text;
         set
         {
-            if (value == _text)
-            {
-                return;
-            }
-
-            _text = value;
-            OnValueChanged.Invoke(value);
+            IsSelected = SelectOnFocus && _focused;
+            SetText(value);
         }
     }
 
+    private void SetText(string value)
+    {
+        if (value == _text)
+        {
+            return;
+        }
+
+        _text = value;
+        OnValueChanged.Invoke(value);
+    }
+
     internal override bool YieldsDragToScroll => false;
+
+    /// <summary>Gives the keyboard to this field (content may bind it, e.g. Enter in one field moves on to the next).</summary>
+    public void Focus()
+    {
+        if (Interactable && IsActiveAndEnabled)
+        {
+            Engine.Dispatcher.Focus(this);
+        }
+    }
+
+    protected internal override void OnStart()
+    {
+        if (FocusOnStart)
+        {
+            Focus();
+        }
+    }
 
     internal override void PressEnded(Vector2 canvas, bool over)
     {
@@ -61,7 +109,16 @@ public sealed class InputField : UIControl
         }
 
         var text = _text;
-        for (int i = 0; i < input.Backspaces && text.Length > 0; i++)
+        int backspaces = input.Backspaces;
+        if (IsSelected && (backspaces > 0 || input.HasTypedText))
+        {
+            // The selection goes first; a Backspace spends itself on it.
+            IsSelected = false;
+            text = "";
+            backspaces = Math.Max(0, backspaces - 1);
+        }
+
+        for (int i = 0; i < backspaces && text.Length > 0; i++)
         {
             text = text[..^1];
         }
@@ -79,7 +136,7 @@ public sealed class InputField : UIControl
             }
         }
 
-        Text = text;
+        SetText(text);
         if (input.EnterPressed)
         {
             OnEndEdit.Invoke(_text);

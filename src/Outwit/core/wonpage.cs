@@ -12,6 +12,9 @@ public class wonpage : Component
     public GameObject textalready = null!;
     public bool notmainpage;
 
+    /// <summary>The scene after the last level.</summary>
+    public string finalescene = "finale";
+
     private bool didonce;
 
     /// <summary>Kept for the content; no behaviour spawns it.</summary>
@@ -62,6 +65,15 @@ public class wonpage : Component
     public void OnClickNext()
     {
         SpawnIfSet(clicksounddest);
+
+        // The end of the chain leads to its closing page, not through an advertisement.
+        if (!Engine.Content.HasScene(LevelWin.Scene(mbase.actuallevel + 1)))
+        {
+            SpawnIfSet(animfade);
+            After(1f, RealNext);
+            return;
+        }
+
         mbase.playedad++;
         SpawnIfSet(animfade);
         if (mbase.playedad % 3 != 0)
@@ -92,10 +104,10 @@ public class wonpage : Component
         mbase.actuallevel++;
         mbase.sceneloadnum = LevelWin.Scene(mbase.actuallevel);
 
-        // After the last level there is no next scene: the chain goes back to the menu instead of stalling.
+        // After the last level there is no next scene: the closing page, or the menu where there is none.
         if (!Engine.Content.HasScene(mbase.sceneloadnum))
         {
-            mbase.sceneloadnum = "menu";
+            mbase.sceneloadnum = Engine.Content.HasScene(finalescene) ? finalescene : "menu";
         }
 
         Engine.LoadScene(mbase.sceneloadnum);

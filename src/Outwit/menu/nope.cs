@@ -18,6 +18,9 @@ public class nope : Component
 
     public float seconds = 0.35f;
 
+    /// <summary>Answer only through <see cref="Answer"/>, not on every press (a card whose press may become a swipe).</summary>
+    public bool manual;
+
     private float restAngle;
     private Routine? wobbling;
 
@@ -26,11 +29,17 @@ public class nope : Component
     protected override void OnPointerDown()
     {
         // A press on a button inside this object is the button's, not ours.
-        if (!TryPressPosition(out var screen) || !PressedHere(screen))
+        if (manual || !TryPressPosition(out var screen) || !PressedHere(screen))
         {
             return;
         }
 
+        Answer();
+    }
+
+    /// <summary>The wobble and the sound, also for owners that decide for themselves when a press did nothing.</summary>
+    public void Answer()
+    {
         if (sound != null)
         {
             Spawn(sound);

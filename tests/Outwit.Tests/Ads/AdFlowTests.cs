@@ -70,7 +70,7 @@ public class AdFlowTests
         game.Host.StepSeconds(1.05f);
         Assert.Equal(19, mbase.actuallevel);
         Assert.True(game.Host.Exists("HouseAd"));
-        Assert.Equal("menu", game.Host.SceneName);
+        Assert.Equal("lvl19", game.Host.SceneName);
     }
 
     [Fact]

@@ -65,7 +65,7 @@ public class ResultPageTests
     [Fact]
     public void A_press_while_the_request_is_pending_counts_one_and_moves_on()
     {
-        using var game = new GameHost();
+        using var game = new GameHost(contentRoot: Content.Value);
         mbase.actuallevel = Level;
         mbase.playedad = 2;
         var page = OpenPage(game);
@@ -81,7 +81,7 @@ public class ResultPageTests
     [Fact]
     public void Next_without_the_count_moves_at_once_and_only_once()
     {
-        using var game = new GameHost();
+        using var game = new GameHost(contentRoot: Content.Value);
         mbase.actuallevel = Level;
         var page = OpenPage(game);
 
@@ -91,17 +91,50 @@ public class ResultPageTests
         Assert.Equal(0, mbase.playedad);
         game.Host.Step();
         Assert.Equal(0, game.FailedLoads($"lvl{Level + 1}"));
+        Assert.Equal($"lvl{Level + 1}", game.Host.SceneName);
+    }
+
+    [Fact]
+    public void Next_after_the_last_level_opens_the_closing_page_without_an_ad()
+    {
+        // A level of the game: its first start is behind the player, and its ad component is listening.
+        using var game = new GameHost("lvl1");
+        int last = Outwit.Tests.Levels.LevelScenes.Numbers()[^1];
+        mbase.actuallevel = last;
+        mbase.playedad = 2;
+        Assert.False(game.Host.Content.HasScene(LevelWin.Scene(last + 1)));
+        SafePrefs.SetInt("L1", 1);
+        SafePrefs.SetInt("L2", 2);
+        SafePrefs.SetInt(LevelWin.Key(last), 1);
+        game.Coins = 37;
+
+        OpenPage(game);
+        game.Host.Tap(game.Host.GetPath("WonPage(Clone)/Card/Next"));
+        Assert.Equal(2, mbase.playedad);
+        game.Host.StepSeconds(1.05f);
+        game.Host.Step();
+
+        Assert.Equal("finale", game.Host.SceneName);
+        var solved = game.Host.GetPath("Finale/Card/Solved").GetComponent<Label>()!.Text;
+        Assert.Equal($"Levels solved: 2 of {last}", solved);
+        Assert.Equal("Coins: 37", game.Host.GetPath("Finale/Card/Coins").GetComponent<Label>()!.Text);
+
+        game.Host.StepSeconds(PageGuard);
+        game.Host.Tap(game.Host.GetPath("Finale/Card/Menu"));
+        game.Host.StepSeconds(1.05f);
         Assert.Equal("menu", game.Host.SceneName);
     }
 
     [Fact]
-    public void Next_after_the_last_level_goes_back_to_the_menu()
+    public void Without_a_closing_page_the_last_level_leads_to_the_menu()
     {
         using var game = new GameHost("");
-        mbase.actuallevel = 18;
-        Assert.False(game.Host.Content.HasScene("lvl19"));
+        int last = Outwit.Tests.Levels.LevelScenes.Numbers()[^1];
+        mbase.actuallevel = last;
+        var page = OpenPage(game);
+        page.finalescene = "nosuchscene";
 
-        OpenPage(game).OnClickNextAfter();
+        page.OnClickNextAfter();
         game.Host.Step();
 
         Assert.Equal("menu", game.Host.SceneName);

@@ -18,6 +18,10 @@ public class Lvl18Tests
         Assert.True(game.Host.Exists("WonPage(Clone)"));
         Assert.Equal(20, game.Coins);
         Assert.Equal(1, SafePrefs.GetInt("L18"));
+
+        // The page says what was paid, not the usual two.
+        game.Host.Step();
+        Assert.Equal("+10 coins for rating the game", game.Host.GetPath("WonPage(Clone)/Card/Text").GetComponent<Outwit.Platform.Label>()!.Text);
     }
 
     [Fact]

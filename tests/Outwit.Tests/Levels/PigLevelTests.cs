@@ -77,4 +77,23 @@ public class PigLevelTests
         game.Host.StepSeconds(0.4f);
         Assert.True(Awake(game));
     }
+
+    [Fact]
+    public void A_held_pig_stirs_and_settles_again_when_let_go()
+    {
+        using var game = LevelOutcome.Open(3);
+        var zzz = game.Host.GetPath("Pig/Zzz");
+        float snores = zzz.LocalScale.X;
+
+        game.Host.Press("Pig");
+        game.Host.StepSeconds(1.5f);
+        Assert.True(zzz.LocalScale.X < snores * 0.8f, "the snores fade while the pig is held");
+        game.Host.Release();
+        game.Host.StepSeconds(2f);
+
+        Assert.Equal(snores, zzz.LocalScale.X, 3);
+        Assert.Equal(0f, game.Host.GetPath("Pig").LocalEulerAngles.Z, 3);
+        Assert.False(game.Host.GetPath("PigAwake").ActiveSelf);
+        LevelOutcome.AssertNotDecided(game, 3);
+    }
 }

@@ -62,6 +62,24 @@ public class SquaresLevelTests
     }
 
     [Fact]
+    public void A_painted_square_shows_a_plain_green_the_riddle_names()
+    {
+        using var game = LevelOutcome.Open(6);
+        var green = game.Host.GetPath("Canvas/Frame/T22/Green");
+        Assert.False(green.ActiveInHierarchy);
+
+        game.Host.Tap(game.Host.GetPath("Canvas/Frame/T22"));
+        game.Host.Step();
+        Assert.True(green.ActiveInHierarchy);
+        Assert.Equal(new Color(70, 196, 82), green.GetComponent<Image>()!.Color);
+        Assert.Equal(nono.Marked, ColorOf(game, "Canvas/Frame/T22"));
+
+        game.Host.Tap(game.Host.GetPath("Canvas/Frame/T22"));
+        game.Host.Step();
+        Assert.False(green.ActiveInHierarchy);
+    }
+
+    [Fact]
     public void Unmarking_a_tile_before_the_frame_keeps_the_level_open()
     {
         using var game = LevelOutcome.Open(6);

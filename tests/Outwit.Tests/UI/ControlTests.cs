@@ -145,4 +145,35 @@ public class ControlTests
 
         Assert.Equal("123", field.Text);
     }
+
+    [Theory]
+    [InlineData("7", "7")]
+    [InlineData("\b", "")]
+    public void A_field_that_selects_on_focus_replaces_its_text_with_the_first_key(string key, string after)
+    {
+        using var host = UiFixture.Host();
+        var field = host.Get<InputField>("Field");
+        field.SelectOnFocus = true;
+        field.Text = "42";
+
+        host.Tap("Field");
+        Assert.True(field.IsSelected);
+        if (key == "\b")
+        {
+            host.PressBackspace();
+        }
+        else
+        {
+            host.Type(key);
+        }
+
+        Assert.Equal(after, field.Text);
+        Assert.False(field.IsSelected);
+        host.Type("5");
+        Assert.Equal(after + "5", field.Text);
+
+        field.Text = "0";                 // set while it has the keyboard: selected again
+        host.Type("3");
+        Assert.Equal("3", field.Text);
+    }
 }

@@ -70,7 +70,9 @@ public class pinch : Component
         down[e.Pointer] = e.Position;
         if (e.Phase == PointerPhase.Down && down.Count == 2)
         {
-            startdistance = Spread();
+            // Fingers landing on one spot (a right click, then a left press where the mouse is) still
+            // spread from a small first distance instead of from nothing.
+            startdistance = MathF.Max(Spread(), 0.06f * Engine.ScreenWidth);
         }
     }
 

@@ -1,0 +1,52 @@
+using System.Globalization;
+using Outwit.Platform;
+
+namespace Outwit;
+
+/// <summary>
+/// The page after the last level: thanks, how many levels the player solved and the coins they hold, and
+/// the way back to the menu. The counts are read from the store when the page opens and put into the
+/// labels' own (translated) texts, "{0} of {1}", on the first frame after the translators ran.
+/// </summary>
+public class finale : Component
+{
+    public Label solved = null!;
+    public Label coins = null!;
+
+    private bool filled;
+
+    protected override void OnUpdate()
+    {
+        if (filled)
+        {
+            return;
+        }
+
+        filled = true;
+        int total = 0;
+        int won = 0;
+        while (Engine.Content.HasScene(LevelWin.Scene(total + 1)))
+        {
+            total++;
+            if (SafePrefs.GetInt(LevelWin.Key(total)) == 1)
+            {
+                won++;
+            }
+        }
+
+        solved.Text = Fill(solved.Text, won, total);
+        coins.Text = Fill(coins.Text, Coins.Balance, 0);
+    }
+
+    /// <summary>Puts the numbers in for "{0}" and "{1}"; a text without them (or with stray braces) stays as it is.</summary>
+    private static string Fill(string text, int a, int b) =>
+        text.Replace("{0}", a.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal)
+            .Replace("{1}", b.ToString(CultureInfo.InvariantCulture), StringComparison.Ordinal);
+
+    public void OnClickMenu()
+    {
+        mbase.sceneloadnum = "menu";
+        var engine = Engine;
+        After(1f, () => engine.LoadScene(mbase.sceneloadnum));
+    }
+}

@@ -1,0 +1,156 @@
+using System.Numerics;
+using Outwit.Platform;
+
+namespace Outwit;
+
+/// <summary>
+/// A draggable blob whose part in its level is set per object: the slime to tap, a slime that may be
+/// tapped, one that is only dragged, a yellow one that turns the blue slime green where they meet, or a
+/// coin for the piggy bank. The first winning or losing tap, or a touch of "Other", decides the level.
+/// </summary>
+public sealed class dragslimes : Component
+{
+    private bool isBeingHeld;
+    private Vector3 mousePos;
+
+    public bool neededslime;
+    public Template wonpage = null!;
+    public Template skippedpage = null!;
+
+    private bool done;
+
+    public Template coinsplus = null!;
+    public Template? close;
+    public bool neededtotouch;
+
+    private string slvl = "";
+
+    public bool thisgame;
+    public bool yellow;
+    public Template? green;
+    public bool neededhuh;
+
+    private Vector3 offset;
+
+    public Template? coinsound;
+
+    // The scene whose slimes last opened the level. A slime spawned later in the same scene (the green one
+    // of a merge) must not reopen a level that was already lost. Held weakly, so that a scene left behind
+    // is not kept alive by it.
+    private static readonly WeakReference<Scene?> openedin = new(null);
+
+    /// <summary>A new run of the process: no scene has opened a slime level yet.</summary>
+    public static void ResetForNewRun() => openedin.SetTarget(null);
+
+    protected override void OnCreate()
+    {
+        if (openedin.TryGetTarget(out var scene) && scene == Engine.Scene)
+        {
+            return;
+        }
+
+        openedin.SetTarget(Engine.Scene);
+        mbase.ksk = false;
+    }
+
+    protected override void OnPointerDown()
+    {
+        if (!neededhuh)
+        {
+            Decide();
+        }
+
+        Drag.Grab(this, ref isBeingHeld, ref mousePos, ref offset);
+    }
+
+    protected override void OnPointerUp() => isBeingHeld = false;
+
+    protected override void OnUpdate()
+    {
+        if (!isBeingHeld)
+        {
+            return;
+        }
+
+        mousePos = Drag.Pointer(this);
+        Drag.Follow(GameObject, mousePos, offset);
+    }
+
+    protected override void OnContactBegan(Contact contact)
+    {
+        if (thisgame)
+        {
+            return;
+        }
+
+        string other = contact.Other.Name;
+        if (other == "Blue")
+        {
+            if (yellow && green != null)
+            {
+                Merge(contact, green);
+            }
+        }
+        else if (other == "Other" && !mbase.ksk)
+        {
+            mbase.ksk = true;
+            SpawnIfSet(close);
+        }
+    }
+
+    protected override void OnTriggerBegan(GameObject other)
+    {
+        if (other.Name != "Pig")
+        {
+            return;
+        }
+
+        dragdropfuel.droppedcoins++;
+        SpawnIfSet(coinsound);
+        Destroy(GameObject);
+    }
+
+    /// <summary>The tap: the wanted slime wins, a slime that may not be touched loses.</summary>
+    private void Decide()
+    {
+        if (neededslime)
+        {
+            if (!done && !mbase.ksk)
+            {
+                mbase.ksk = true;
+                done = true;
+                slvl = LevelWin.Begin();
+                LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus);
+            }
+        }
+        else if (!neededtotouch && !mbase.ksk)
+        {
+            mbase.ksk = true;
+            SpawnIfSet(close);
+        }
+    }
+
+    private void SpawnIfSet(Template? template)
+    {
+        if (template != null)
+        {
+            Spawn(template);
+        }
+    }
+
+    /// <summary>Yellow meets blue: one green slime where they touch, in place of both.</summary>
+    private void Merge(Contact contact, Template merged)
+    {
+        // A contact reported without points (shapes that only just overlap) still merges, where this slime is.
+        var p = GameObject.Position;
+        var at = contact.Points.Count > 0 ? contact.Points[0] : new Vector2(p.X, p.Y);
+        Spawn(merged, new Vector3(at.X, at.Y, 0f), Vector3.Zero);
+        var blue = Find("Blue");
+        if (blue != null)
+        {
+            Destroy(blue);
+        }
+
+        Destroy(GameObject);
+    }
+}

@@ -1,0 +1,244 @@
+using System.Numerics;
+using Outwit.Platform;
+
+namespace Outwit.Tests.Levels.Boards;
+
+/// <summary>The slimes of levels 34 (yellow onto blue makes green) and 35 (the smallest hides under the big one).</summary>
+public class SlimeLevelTests
+{
+    private static GameHost Open(int level)
+    {
+        var game = LevelOutcome.Open(level);
+        game.Host.Step();
+        return game;
+    }
+
+    private static Vector2 WorldOf(GameHost game, string name)
+    {
+        var p = game.Host.Get(name).Position;
+        return new Vector2(p.X, p.Y);
+    }
+
+    /// <summary>Press on an object, lead it through world points (eight frames each), release, settle.</summary>
+    private static void DragVia(GameHost game, string name, params Vector2[] points)
+    {
+        var host = game.Host;
+        var from = host.ScreenPointOf(host.Get(name));
+        host.PressAt(from);
+        var last = from;
+        foreach (var p in points)
+        {
+            var to = host.ScreenPointOfWorld(p);
+            for (int i = 1; i <= 8; i++)
+            {
+                host.MoveTo(Vector2.Lerp(last, to, i / 8f));
+            }
+
+            last = to;
+        }
+
+        host.ReleaseAt(last);
+        host.Step(3);
+    }
+
+    /// <summary>The yellow slime lifted over the cactus and lowered onto the blue one.</summary>
+    private static void YellowOverTheCactusOntoBlue(GameHost game)
+    {
+        var blue = WorldOf(game, "Blue");
+        DragVia(game, "Yellow", new Vector2(-3f, -0.8f), new Vector2(blue.X, -0.8f), blue);
+    }
+
+    /// <summary>The player closes the restart dialog to go on playing the decided level.</summary>
+    private static void CloseTheDialog(GameHost game)
+    {
+        // The dialog takes no press in its first moments.
+        game.Host.StepSeconds(0.5f);
+        game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
+        game.Host.Step();
+    }
+
+    private static dragslimes Slime(GameHost game, string name) => game.Host.Get<dragslimes>(name);
+
+    [Fact]
+    public void Yellow_onto_blue_makes_a_green_slime_and_tapping_it_wins()
+    {
+        using var game = Open(34);
+        var host = game.Host;
+        YellowOverTheCactusOntoBlue(game);
+
+        Assert.False(host.Exists("Yellow"));
+        Assert.False(host.Exists("Blue"));
+        var green = host.Get("GreenSlime(Clone)");
+        Assert.Equal(0f, green.Position.Z);
+        Assert.InRange(green.Position.X, 1.2f, 3.6f);
+        Assert.Equal(0f, green.EulerAngles.Z);
+        Assert.Equal("SlimeMerge", green.GetComponent<ClipPlayer>()!.Clip?.Name);
+        Assert.True(host.Exists("SquishSound(Clone)"));
+        LevelOutcome.AssertNotDecided(game, 34);
+
+        host.Tap(green);
+
+        LevelOutcome.AssertFirstWin(game, 34);
+        Assert.True(mbase.ksk);
+        Assert.Equal("GreenJoy", green.GetComponent<ClipPlayer>()!.Clip?.Name);
+        Assert.True(host.Exists("Sparkles"));
+        Assert.True(host.Exists("BoingSound(Clone)"));
+    }
+
+    [Fact]
+    public void The_yellow_slime_touching_the_cactus_loses_and_the_green_one_then_wins_nothing()
+    {
+        using var game = Open(34);
+        DragVia(game, "Yellow", WorldOf(game, "Other"));
+        LevelOutcome.AssertLost(game, 34);
+
+        // Merges are not blocked by the decided level; the green slime's tap is.
+        CloseTheDialog(game);
+        YellowOverTheCactusOntoBlue(game);
+        Assert.True(game.Host.Exists("GreenSlime(Clone)"));
+        game.Host.Tap(game.Host.Get("GreenSlime(Clone)"));
+
+        LevelOutcome.AssertNotDecided(game, 34);
+        Assert.False(game.Host.Exists("RestartDialog(Clone)"));
+    }
+
+    [Fact]
+    public void Tapping_the_pink_slime_loses()
+    {
+        using var game = Open(34);
+        game.Host.Tap("Pink");
+
+        LevelOutcome.AssertLost(game, 34);
+        Assert.True(mbase.ksk);
+    }
+
+    [Fact]
+    public void Taps_on_the_slimes_that_may_be_touched_and_on_the_cactus_only_say_no()
+    {
+        using var game = Open(34);
+        foreach (var name in new[] { "Yellow", "Blue", "Other" })
+        {
+            game.Host.Tap(name);
+        }
+
+        Assert.Equal(3, game.Host.Count("NopeSound(Clone)"));
+        Assert.False(mbase.ksk);
+        LevelOutcome.AssertNotDecided(game, 34);
+    }
+
+    [Fact]
+    public void A_yellow_slime_that_ignores_contacts_does_not_merge()
+    {
+        using var game = Open(34);
+        Slime(game, "Yellow").thisgame = true;
+        YellowOverTheCactusOntoBlue(game);
+
+        Assert.True(game.Host.Exists("Yellow"));
+        Assert.True(game.Host.Exists("Blue"));
+        Assert.False(game.Host.Exists("GreenSlime(Clone)"));
+    }
+
+    [Fact]
+    public void A_slime_both_wanted_and_allowed_wins_on_a_tap()
+    {
+        using var game = Open(34);
+        var pink = Slime(game, "Pink");
+        pink.neededslime = true;
+        pink.neededtotouch = true;
+        game.Host.Tap("Pink");
+
+        LevelOutcome.AssertFirstWin(game, 34);
+    }
+
+    [Fact]
+    public void Dragging_the_big_slime_aside_uncovers_the_smallest_and_tapping_it_wins()
+    {
+        using var game = Open(35);
+        var host = game.Host;
+        DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+        LevelOutcome.AssertNotDecided(game, 35);
+        Assert.Equal("Tiny", host.Engine.Dispatcher.HitWorld(host.ScreenPointOf(host.Get("Tiny")))?.Name);
+
+        host.Tap("Tiny");
+
+        LevelOutcome.AssertFirstWin(game, 35);
+        Assert.Equal("SlimeJoy", ClipOf(game, "Tiny"));
+        Assert.True(host.Exists("Sparkles"));
+    }
+
+    [Fact]
+    public void A_tap_where_the_smallest_hides_lands_on_the_big_slime_and_decides_nothing()
+    {
+        using var game = Open(35);
+        game.Host.Tap("Tiny");
+
+        LevelOutcome.AssertNotDecided(game, 35);
+        Assert.Equal(1, game.Host.Count("NopeSound(Clone)"));
+    }
+
+    [Theory]
+    [InlineData("Small")]
+    [InlineData("Medium")]
+    public void Tapping_a_slime_in_sight_loses(string name)
+    {
+        using var game = Open(35);
+        game.Host.Tap(name);
+
+        LevelOutcome.AssertLost(game, 35);
+    }
+
+    [Fact]
+    public void The_big_slime_dragged_onto_the_spikes_loses()
+    {
+        using var game = Open(35);
+        DragVia(game, "Big", new Vector2(0.5f, -1.5f), new Vector2(3.6f, -1.5f), new Vector2(3.6f, -3.2f));
+
+        LevelOutcome.AssertLost(game, 35);
+    }
+
+    [Fact]
+    public void After_a_losing_tap_the_smallest_slime_only_drags()
+    {
+        using var game = Open(35);
+        game.Host.Tap("Small");
+        CloseTheDialog(game);
+        DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+
+        DragVia(game, "Tiny", new Vector2(1.5f, -3f));
+
+        LevelOutcome.AssertNotDecided(game, 35);
+        Assert.False(game.Host.Exists("RestartDialog(Clone)"));
+        Assert.Equal(1.5f, game.Host.Get("Tiny").Position.X, 1);
+    }
+
+    [Fact]
+    public void A_slime_that_is_only_dragged_never_decides_even_when_it_is_the_wanted_one()
+    {
+        using var game = Open(35);
+        Slime(game, "Big").neededslime = true;
+        game.Host.Tap("Big");
+
+        LevelOutcome.AssertNotDecided(game, 35);
+        Assert.False(mbase.ksk);
+    }
+
+    [Fact]
+    public void A_lost_slime_level_is_open_again_after_the_restart()
+    {
+        using var game = Open(35);
+        var host = game.Host;
+        host.Tap("Small");
+        host.StepSeconds(0.5f);
+        host.Tap(host.GetPath("RestartDialog(Clone)/Card/Restart"));
+        host.StepSeconds(1.5f);
+        Assert.False(host.Exists("RestartDialog(Clone)"));
+        Assert.False(mbase.ksk);
+
+        DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+        host.Tap("Tiny");
+
+        LevelOutcome.AssertFirstWin(game, 35);
+    }
+
+    private static string? ClipOf(GameHost game, string name) => game.Host.Get<ClipPlayer>(name).Clip?.Name;
+}

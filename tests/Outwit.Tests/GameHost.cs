@@ -51,6 +51,8 @@ public sealed class GameHost : IDisposable
         dragdropfuel.droppedcoins = 0;
         dragslimes.ResetForNewRun();
         LevelWin.solves = 0;
+        prefwatch.firstseen.Clear();
+        comeback.left.Clear();
         lvl18base.ClearFlags();
         lvl6base.ResetTable();
     }

@@ -6,6 +6,28 @@ namespace Outwit.Tests.Levels.Chain;
 /// <summary>Levels 36 to 50 decided by waiting, the keyboard, the wheel, the tilt or the settings.</summary>
 public class ChainInputLevelTests
 {
+    [Theory]
+    [InlineData(1080, 2520)]
+    [InlineData(1080, 1440)]
+    public void Pulling_the_window_into_another_shape_plays_the_accordion(int width, int height)
+    {
+        using var game = LevelOutcome.Open(39);
+        game.Host.Step();
+        game.Host.Tap("Keys");
+        game.Host.Tap("Bellows");
+
+        // A window a little bigger but of the same shape plays nothing.
+        game.Engine.ScreenWidth = 1215;
+        game.Engine.ScreenHeight = 2160;
+        game.Host.StepSeconds(0.5f);
+        LevelOutcome.AssertNotDecided(game, 39);
+
+        game.Engine.ScreenWidth = width;
+        game.Engine.ScreenHeight = height;
+        game.Host.Step(2);
+        LevelOutcome.AssertFirstWin(game, 39);
+    }
+
     [Fact]
     public void The_pot_boils_only_when_left_alone()
     {

@@ -9,7 +9,6 @@ public class ChainTapLevelTests
     [Theory]
     [InlineData(36, "RedButton")]
     [InlineData(37, "RiddleTap")]
-    [InlineData(39, "Scale")]
     public void The_answer_wins(int level, string answer)
     {
         using var game = LevelOutcome.Open(level);
@@ -23,8 +22,6 @@ public class ChainTapLevelTests
     [Theory]
     [InlineData(36, "GreenButton")]
     [InlineData(37, "Cat")]
-    [InlineData(39, "Iron")]
-    [InlineData(39, "Feathers")]
     public void The_obvious_answer_loses(int level, string wrong)
     {
         using var game = LevelOutcome.Open(level);

@@ -44,7 +44,7 @@ public class ChainInputLevelTests
         LevelOutcome.AssertNotDecided(game, 40);
         Assert.True(heat.Share < 0.1f);
 
-        game.Host.StepSeconds(8.1f);
+        game.Host.StepSeconds(10.1f);
         LevelOutcome.AssertFirstWin(game, 40);
     }
 

@@ -71,7 +71,7 @@ public class ChainTapLevelTests
     [Fact]
     public void The_lid_unscrews_only_anticlockwise_round_and_round()
     {
-        using var game = LevelOutcome.Open(43);
+        using var game = LevelOutcome.Open(42);
         game.Host.Step();
         var lid = game.Host.Get("Lid");
         var twist = lid.GetComponent<twist>()!;
@@ -81,11 +81,11 @@ public class ChainTapLevelTests
         game.Host.DragScreen(centre + new Vector2(-80, 0), centre + new Vector2(80, 0));
         Turn(game, centre, -1f);
         Assert.Equal(0f, twist.Loosened);
-        LevelOutcome.AssertNotDecided(game, 43);
+        LevelOutcome.AssertNotDecided(game, 42);
 
         Turn(game, centre, 1.6f);
         game.Host.Step();
-        LevelOutcome.AssertFirstWin(game, 43);
+        LevelOutcome.AssertFirstWin(game, 42);
     }
 
     /// <summary>A drag round the centre by that many turns; positive is anticlockwise on the screen.</summary>
@@ -108,13 +108,13 @@ public class ChainTapLevelTests
     [Fact]
     public void The_ant_grows_under_two_spreading_fingers_and_not_under_one()
     {
-        using var game = LevelOutcome.Open(48);
+        using var game = LevelOutcome.Open(47);
         game.Host.Step();
         var ant = game.Host.Get("Ant");
         var at = game.Host.ScreenPointOf(ant);
 
         game.Host.DragScreen(at, at + new Vector2(400, 0));
-        LevelOutcome.AssertNotDecided(game, 48);
+        LevelOutcome.AssertNotDecided(game, 47);
         Assert.Equal(Vector3.One, ant.LocalScale);
 
         // The right click's resting finger beside the ant, then the left button dragging away from it.
@@ -122,28 +122,28 @@ public class ChainTapLevelTests
         game.Host.DragScreen(at, at + new Vector2(300, 0), release: false);
         Assert.True(game.Host.Exists("WonPage(Clone)"));
         game.Host.ReleaseAll();
-        LevelOutcome.AssertFirstWin(game, 48);
+        LevelOutcome.AssertFirstWin(game, 47);
     }
 
     [Fact]
     public void The_ice_cream_stand_opens_once_the_level_was_left_and_opened_again()
     {
-        using var game = LevelOutcome.Open(49);
+        using var game = LevelOutcome.Open(48);
         game.Host.Step();
         game.Host.Tap("ClosedSign");
         game.Host.Tap("Stand");
-        LevelOutcome.AssertNotDecided(game, 49);
+        LevelOutcome.AssertNotDecided(game, 48);
         Assert.False(game.Host.Get("Shop").GetComponent<comeback>()!.Back);
 
         game.Host.Load("menu");
         game.Host.Step(2);
-        mbase.actuallevel = 49;
-        game.Host.Load(LevelWin.Scene(49));
+        mbase.actuallevel = 48;
+        game.Host.Load(LevelWin.Scene(48));
         game.Host.Step();
         Assert.True(game.Host.Get("Shop").GetComponent<comeback>()!.Back);
 
         game.Host.Tap("OpenSign");
         game.Host.Step();
-        LevelOutcome.AssertFirstWin(game, 49);
+        LevelOutcome.AssertFirstWin(game, 48);
     }
 }

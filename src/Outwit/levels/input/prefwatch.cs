@@ -24,16 +24,16 @@ public class prefwatch : Component
 
     private bool wasabove;
     private bool fired;
+    private string slot = "";
 
     protected override void OnCreate()
     {
+        slot = string.Create(CultureInfo.InvariantCulture, $"{Engine.Scene.Name}/{key}");
         if (text)
         {
-            firstseen.TryAdd(Slot, Prefs.GetString(key));
+            firstseen.TryAdd(slot, Prefs.GetString(key));
         }
     }
-
-    private string Slot => string.Create(CultureInfo.InvariantCulture, $"{Engine.Scene.Name}/{key}");
 
     protected override void OnUpdate()
     {
@@ -42,10 +42,10 @@ public class prefwatch : Component
             return;
         }
 
-        if (text ? Prefs.GetString(key) != firstseen[Slot] : Quiet())
+        if (text ? Prefs.GetString(key) != firstseen[slot] : Quiet())
         {
             fired = true;
-            firstseen.Remove(Slot);
+            firstseen.Remove(slot);
             OnDone.Invoke();
         }
     }

@@ -32,6 +32,7 @@ cat >"$work/player/player.csproj" <<XML
   </PropertyGroup>
   <ItemGroup>
     <ProjectReference Include="$root/src/Outwit.Platform/Outwit.Platform.csproj" />
+    <ProjectReference Include="$root/src/Outwit.Platform.Testing/Outwit.Platform.Testing.csproj" />
     <ProjectReference Include="$root/src/Outwit.Platform.Desktop/Outwit.Platform.Desktop.csproj" />
     <ProjectReference Include="$root/src/Outwit/Outwit.csproj" />
   </ItemGroup>

@@ -19,8 +19,7 @@ public class MenuFrameBench
     public void Setup()
     {
         ComponentTypes.Register(typeof(Outwit.snapscrolling).Assembly);
-        _content = Path.Combine(Path.GetTempPath(), "outwit-bench-menu-" + Guid.NewGuid().ToString("N"));
-        Copy(ContentLibrary.DefaultRoot, _content);
+        _content = ContentCopy.Make();
         for (int n = 1; n <= Levels; n++)
         {
             string path = Path.Combine(_content, "scenes", $"lvl{n}.json");
@@ -39,23 +38,9 @@ public class MenuFrameBench
     public void Cleanup()
     {
         _host.Dispose();
-        Directory.Delete(_content, recursive: true);
+        ContentCopy.TryDelete(_content);
     }
 
     [Benchmark]
     public void Frame() => _host.Step();
-
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-
-        foreach (var sub in Directory.GetDirectories(from))
-        {
-            Copy(sub, Path.Combine(to, Path.GetFileName(sub)));
-        }
-    }
 }

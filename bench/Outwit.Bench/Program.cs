@@ -30,6 +30,11 @@ public static class Program
             return;
         }
 
+        if (args.Length is 3 or 4 && args[0] == "--image-diff")
+        {
+            Environment.Exit(ImageDiff.Run(args[1], args[2], args.Length == 4 ? args[3] : null));
+        }
+
         if (args.Length >= 1 && args[0] == "--levels")
         {
             LevelFrameProbe.Run(args.Skip(1));

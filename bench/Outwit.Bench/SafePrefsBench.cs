@@ -3,7 +3,10 @@ using Outwit.Platform;
 
 namespace Outwit.Bench;
 
-/// <summary>What a protected read and write cost: two SHA-256 digests each, by design no cache.</summary>
+/// <summary>
+/// What a protected read and write cost. The key's two hashed names are digested once and then kept in a
+/// small cache, so a repeated read or write is two store look-ups and the integer check, no SHA-256.
+/// </summary>
 [MemoryDiagnoser]
 public class SafePrefsBench
 {

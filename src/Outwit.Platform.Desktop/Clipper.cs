@@ -9,7 +9,10 @@ namespace Outwit.Platform.Desktop;
 internal sealed class Clipper
 {
     private readonly List<(GameObject? Owner, Rect Area)> _stack = new();
+    private readonly Ink _ink;
     private Viewport _viewport;
+
+    public Clipper(Ink ink) => _ink = ink;
 
     public void Begin(Viewport viewport)
     {
@@ -18,7 +21,13 @@ internal sealed class Clipper
         Apply();
     }
 
-    public void End() => Raylib.EndScissorMode();
+    public void End()
+    {
+        if (!_ink.Dry)
+        {
+            Raylib.EndScissorMode();
+        }
+    }
 
     /// <summary>Starts clipping the owner's subtree to a screen rectangle (viewport pixels).</summary>
     public void Enter(GameObject owner, Rect area)
@@ -94,6 +103,12 @@ internal sealed class Clipper
         int y = (int)MathF.Floor(a.Y);
         int w = (int)MathF.Ceiling(a.X + a.Width) - x;
         int h = (int)MathF.Ceiling(a.Y + a.Height) - y;
+        if (_ink.Dry)
+        {
+            _ink.Mix(new Rectangle(x, y, w, h));
+            return;
+        }
+
         Raylib.BeginScissorMode(_viewport.X + x, _viewport.Y + y, Math.Max(0, w), Math.Max(0, h));
     }
 }

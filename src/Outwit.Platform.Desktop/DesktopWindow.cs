@@ -26,10 +26,11 @@ public sealed class WindowOptions
 }
 
 /// <summary>
-/// The native window and the game loop: a portrait window with the game's viewport inside it, 60 frames a
-/// second. Between frames it waits in 1 ms slices, polling events and sampling the devices after each poll,
-/// so a click shorter than a frame still reaches the game. Esc is the game's back key, not a way out;
-/// closing the window quits, and the store is flushed.
+/// The native window and the game loop: a portrait window with the game's viewport inside it, at the game's
+/// target frame rate (60 frames a second when it sets none). Between frames it sleeps; the window's events
+/// are taken once a frame, the mouse buttons from the windowing library's own callbacks, so a click shorter
+/// than a frame still reaches the game. Esc is the game's back key, not a way out; closing the window quits,
+/// and the store is flushed.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -40,6 +41,9 @@ public sealed class DesktopWindow : IDisposable
     public const double FrameSeconds = 1.0 / 60.0;
     public const int IconSize = 64;
 
+    /// <summary>The fastest pace the loop takes, whatever the game asks.</summary>
+    public const int MaxFrameRate = 1000;
+
     private readonly WindowOptions _options;
     private readonly Log _log;
     private readonly RaylibInput _input = new();
@@ -47,11 +51,15 @@ public sealed class DesktopWindow : IDisposable
     private readonly RaylibAudioOut _audio;
     private readonly FrameStats _stats = new();
     private MouseCursor _cursor = MouseCursor.Default;
+    private bool _started;
 
     public DesktopWindow(WindowOptions options, Log log)
     {
         _options = options;
         _log = log;
+        // Both read files (one runs fontconfig) while the window opens.
+        var buttons = ButtonEvents.Look();
+        var font = Task.Run(() => FontLocator.Find(options.FontPath, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
@@ -62,6 +70,11 @@ public sealed class DesktopWindow : IDisposable
         }
 
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (!ButtonEvents.Install(buttons))
+        {
+            log.Info("Mouse buttons are read once a frame here: a click shorter than a frame may be missed");
+        }
+
         if (!smooth)
         {
             log.Info("Anti-aliasing off: OpenGL renders in software here (--antialias on to force it)");
@@ -69,7 +82,7 @@ public sealed class DesktopWindow : IDisposable
 
         // Esc belongs to the game (back); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer = new RaylibRenderer(FontLocator.Find(options.FontPath, log), _input, log);
+        _renderer = new RaylibRenderer(font.GetAwaiter().GetResult(), _input, log) { CacheScene = !smooth };
         AlsaQuiet.Apply();
         _audio = new RaylibAudioOut(log);
     }
@@ -121,8 +134,9 @@ public sealed class DesktopWindow : IDisposable
             engine.Step((float)Math.Min(0.1, now - last));
             _stats.Add(now - last);
             last = now;
-            if (_renderer.FramesDrawn == 1)
+            if (!_started && _renderer.FramesDrawn > 0)
             {
+                _started = true;
                 LogStartUp();
             }
 
@@ -134,13 +148,19 @@ public sealed class DesktopWindow : IDisposable
                 break;
             }
 
-            next = Math.Max(next + FrameSeconds, clock.Elapsed.TotalSeconds - FrameSeconds);
+            double period = FramePeriod(engine.Time.TargetFrameRate);
+            next = Math.Max(next + period, clock.Elapsed.TotalSeconds - period);
             WaitUntil(clock, next);
         }
 
         engine.Quit();
-        _log.Info(_stats.Summary());
+        _log.Info($"{_stats.Summary()}; {_renderer.FramesSkipped} unchanged frames not drawn again");
+        _log.Info($"Mouse: {_input.Presses} presses, {_input.Releases} releases");
     }
+
+    /// <summary>Seconds between frames for the game's target frame rate; 0 or less keeps 60 frames a second.</summary>
+    public static double FramePeriod(int targetFrameRate) =>
+        targetFrameRate <= 0 ? FrameSeconds : 1.0 / Math.Min(targetFrameRate, MaxFrameRate);
 
     /// <summary>The game's screen is the viewport: the engine lays out and hits in its pixels.</summary>
     private void FitViewport(Engine engine)
@@ -152,19 +172,20 @@ public sealed class DesktopWindow : IDisposable
         engine.ScreenHeight = vp.Height;
     }
 
-    /// <summary>Polls at least once, then every millisecond until the next frame is due.</summary>
+    /// <summary>
+    /// Sleeps until the next frame is due, then takes the window's events once: the button events were
+    /// queued as they came (see <see cref="RaylibInput"/>), so no poll between frames is needed.
+    /// </summary>
     private void WaitUntil(Stopwatch clock, double due)
     {
-        do
+        double left = due - clock.Elapsed.TotalSeconds;
+        if (left > 0)
         {
-            Raylib.PollInputEvents();
-            _input.Sample();
-            if (due - clock.Elapsed.TotalSeconds > 0.0015)
-            {
-                Thread.Sleep(1);
-            }
+            Thread.Sleep(TimeSpan.FromSeconds(left));
         }
-        while (clock.Elapsed.TotalSeconds < due);
+
+        Raylib.PollInputEvents();
+        _input.Sample();
     }
 
     private void HandleRequests()

@@ -15,18 +15,36 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     /// <summary>Advances come from this atlas, so a text measures the same whichever atlas draws it.</summary>
     private const int MetricsAtlas = 2;
 
+    /// <summary>The atlases up to the metrics one are started together; larger ones only when a text needs them.</summary>
+    private const int EarlyAtlases = MetricsAtlas + 1;
+
+    private static readonly (int From, int To)[] Blocks =
+    {
+        (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x2010, 0x2027), (0x2030, 0x203A),
+    };
+
+    private static readonly int[] Signs = { 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7 };
+
     private readonly Font[] _atlases;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, int> _indexOf = new();
-    private readonly string? _path;
+    private readonly byte[]? _file;
+    private readonly Task<AtlasMaker.Packed?>?[] _packing;
+
+    // The large atlases (titles, big digits) hold only the letter blocks their texts have used: a full one
+    // at 160 px is a 4096x2048 texture, and most of it would never be drawn.
+    private readonly int[][] _points;
+    private readonly Dictionary<int, int>[] _index;
     private readonly bool _builtIn;
     private readonly int _fallbackIndex;
+    private readonly Ink _ink;
 
     /// <summary>True when no font file loaded and Raylib's Latin-only font draws the texts.</summary>
     public bool IsBuiltIn => _builtIn;
 
-    public FontSet(string? path, Log log)
+    public FontSet(string? path, Log log, Ink ink)
     {
+        _ink = ink;
         _codepoints = Codepoints();
         for (int i = 0; i < _codepoints.Length; i++)
         {
@@ -34,9 +52,24 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         }
 
         _atlases = new Font[AtlasSizes.Length];
-        if (path != null)
+        _packing = new Task<AtlasMaker.Packed?>?[AtlasSizes.Length];
+        _points = new int[AtlasSizes.Length][];
+        _index = new Dictionary<int, int>[AtlasSizes.Length];
+        for (int i = 0; i < AtlasSizes.Length; i++)
         {
-            _path = path;
+            _points[i] = i < EarlyAtlases ? _codepoints : Block(' ');
+            _index[i] = i < EarlyAtlases ? _indexOf : IndexMap(_points[i]);
+        }
+
+        _file = path != null ? ReadFont(path, log) : null;
+        if (_file != null)
+        {
+            // The sizes of the first screens are made on worker threads at once, side by side.
+            for (int i = 0; i < EarlyAtlases; i++)
+            {
+                _packing[i] = AtlasMaker.Start(_file, AtlasSizes[i], _codepoints);
+            }
+
             var metrics = Atlas(MetricsAtlas);
             if (Raylib.IsFontValid(metrics) && metrics.GlyphCount == _codepoints.Length)
             {
@@ -67,27 +100,94 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     /// </summary>
     private Font Atlas(int index)
     {
-        if (_atlases[index].GlyphCount == 0 && _path != null)
+        if (_atlases[index].GlyphCount == 0 && _file != null)
         {
-            _atlases[index] = Raylib.LoadFontEx(_path, AtlasSizes[index], _codepoints, _codepoints.Length);
+            var packing = _packing[index] ?? AtlasMaker.Start(_file, AtlasSizes[index], _points[index]);
+            _packing[index] = null;
+            _atlases[index] = AtlasMaker.Finish(packing);
             Raylib.SetTextureFilter(_atlases[index].Texture, TextureFilter.Bilinear);
         }
 
         return _atlases[index];
     }
 
+    private static byte[]? ReadFont(string path, Log log)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"Font {path} could not be read: {e.Message}");
+            return null;
+        }
+    }
+
     /// <summary>Latin-1, Latin Extended-A, Cyrillic, and « » „ “ ” ‘ ’ ‚ – — … • € № and friends.</summary>
     internal static int[] Codepoints()
     {
         var list = new List<int>();
-        AddRange(list, 0x20, 0x7E);
-        AddRange(list, 0xA0, 0xFF);
-        AddRange(list, 0x100, 0x17F);
-        AddRange(list, 0x400, 0x45F);
-        AddRange(list, 0x2010, 0x2027);
-        AddRange(list, 0x2030, 0x203A);
-        list.AddRange(new[] { 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7 });
+        foreach (var (from, to) in Blocks)
+        {
+            AddRange(list, from, to);
+        }
+
+        list.AddRange(Signs);
         return list.Distinct().ToArray();
+    }
+
+    /// <summary>The block of code points a character belongs to (the signs are one block).</summary>
+    internal static int[] Block(int c)
+    {
+        foreach (var (from, to) in Blocks)
+        {
+            if (c >= from && c <= to)
+            {
+                var list = new List<int>();
+                AddRange(list, from, to);
+                return list.ToArray();
+            }
+        }
+
+        return Signs;
+    }
+
+    private static Dictionary<int, int> IndexMap(int[] points)
+    {
+        var map = new Dictionary<int, int>();
+        for (int i = 0; i < points.Length; i++)
+        {
+            map[points[i]] = i;
+        }
+
+        return map;
+    }
+
+    /// <summary>The glyph of a character in one atlas; a large atlas is made again with the character's block.</summary>
+    private int GlyphIn(int atlas, char c, ref Font font)
+    {
+        if (_builtIn)
+        {
+            return IndexOf(c);
+        }
+
+        if (_index[atlas].TryGetValue(c, out int i))
+        {
+            return i;
+        }
+
+        if (!_indexOf.ContainsKey(c))
+        {
+            return _index[atlas]['?'];
+        }
+
+        Raylib.UnloadFont(_atlases[atlas]);
+        _atlases[atlas] = default;
+        _points[atlas] = _points[atlas].Concat(Block(c)).Distinct().ToArray();
+        _index[atlas] = IndexMap(_points[atlas]);
+        font = Atlas(atlas);
+        return _index[atlas][c];
     }
 
     private static void AddRange(List<int> list, int from, int to)
@@ -126,7 +226,8 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     /// </summary>
     public void Draw(string text, int start, int length, Vector2 topLeft, float size, float pixelSize, Color color)
     {
-        var font = Pick(pixelSize);
+        int atlas = Pick(pixelSize);
+        var font = _builtIn ? _atlases[0] : Atlas(atlas);
         float scale = size / font.BaseSize;
         float pad = font.GlyphPadding;
         var tint = color.ToRaylib();
@@ -134,7 +235,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         for (int k = start; k < start + length; k++)
         {
             char c = text[k];
-            int i = IndexOf(c);
+            int i = GlyphIn(atlas, c, ref font);
             var rec = font.Recs[i];
             var glyph = font.Glyphs[i];
             if (c != ' ')
@@ -145,29 +246,34 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
                     topLeft.Y + ((glyph.OffsetY - pad) * scale),
                     src.Width * scale,
                     src.Height * scale);
-                Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                if (_ink.Dry)
+                {
+                    _ink.Mix(dst);
+                    _ink.Mix(c);
+                    _ink.Mix(tint);
+                }
+                else
+                {
+                    Raylib.DrawTexturePro(font.Texture, src, dst, Vector2.Zero, 0f, tint);
+                }
             }
 
             x += Advance(c, size);
         }
     }
 
-    private Font Pick(float pixelSize)
+    /// <summary>The atlas nearest above the pixel size.</summary>
+    private int Pick(float pixelSize)
     {
-        if (_builtIn)
-        {
-            return _atlases[0];
-        }
-
         for (int i = 0; i < _atlases.Length; i++)
         {
             if (AtlasSizes[i] >= pixelSize * 0.92f)
             {
-                return Atlas(i);
+                return i;
             }
         }
 
-        return Atlas(_atlases.Length - 1);
+        return _atlases.Length - 1;
     }
 
     private int IndexOf(char c) => _indexOf.TryGetValue(c, out int i) ? i : _fallbackIndex;
@@ -179,11 +285,18 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
             return;
         }
 
-        foreach (var f in _atlases)
+        for (int i = 0; i < _atlases.Length; i++)
         {
-            if (f.GlyphCount > 0)
+            if (_atlases[i].GlyphCount > 0)
             {
-                Raylib.UnloadFont(f);
+                Raylib.UnloadFont(_atlases[i]);
+            }
+
+            _atlases[i] = default;
+            if (_packing[i] != null)
+            {
+                AtlasMaker.Free(_packing[i]!);
+                _packing[i] = null;
             }
         }
     }

@@ -9,9 +9,11 @@ internal sealed unsafe class PictureDrawer
     private readonly ShapePainter _shapes;
     private readonly FontSet _fonts;
     private readonly TextLayout _layout = new();
+    private readonly Ink _ink;
 
-    public PictureDrawer(ShapePainter shapes, FontSet fonts)
+    public PictureDrawer(ShapePainter shapes, FontSet fonts, Ink ink)
     {
+        _ink = ink;
         _shapes = shapes;
         _fonts = fonts;
     }
@@ -88,8 +90,16 @@ internal sealed unsafe class PictureDrawer
             local.M21, local.M22, 0f, 0f,
             0f, 0f, 1f, 0f,
             local.M31, local.M32, 0f, 1f);
-        Rlgl.PushMatrix();
-        Rlgl.MultMatrixf(&matrix.M11);
+        if (_ink.Dry)
+        {
+            _ink.Mix(matrix);
+        }
+        else
+        {
+            Rlgl.PushMatrix();
+            Rlgl.MultMatrixf(&matrix.M11);
+        }
+
         for (int i = 0; i < _layout.Lines.Count; i++)
         {
             var line = _layout.Lines[i];
@@ -97,6 +107,9 @@ internal sealed unsafe class PictureDrawer
             _fonts.Draw(s.Text, line.Start, line.Length, at, s.FontSize, pixelSize, color);
         }
 
-        Rlgl.PopMatrix();
+        if (!_ink.Dry)
+        {
+            Rlgl.PopMatrix();
+        }
     }
 }

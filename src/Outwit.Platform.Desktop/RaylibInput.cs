@@ -6,26 +6,22 @@ using Raylib_cs;
 namespace Outwit.Platform.Desktop;
 
 /// <summary>
-/// The window's devices as the engine's input. Raylib keeps only the state of each poll, so the window
-/// calls <see cref="Sample"/> after every poll while it waits for the next frame (1 ms slices) and this
-/// keeps its own queue of presses, releases and keys; <see cref="Poll"/> hands the queue to the frame.
-/// Mouse = finger 0; right click sets or lifts a held finger 1; extra touch points are fingers 2 and up.
+/// The window's devices as the engine's input. The window calls <see cref="Sample"/> after each poll of its
+/// events; this keeps its own queue of presses, releases (from <see cref="ButtonEvents"/>, so none is lost
+/// between polls) and keys; <see cref="Poll"/> hands the queue to the frame. The mouse and touch points
+/// become fingers in <see cref="DesktopFingers"/>.
 /// </summary>
 public sealed class RaylibInput : IInputSource
 {
-    private const int FirstExtraTouch = 2;
     private const int MaxTouches = 8;
 
-    private readonly List<PointerEvent> _queue = new();
+    private readonly DesktopFingers _fingers = new();
     private readonly StringBuilder _typed = new();
     private readonly Tilt _tilt = new();
     private readonly MouseShake _mouseShake = new();
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Vector2[] _touches = new Vector2[MaxTouches];
     private readonly bool[] _touchDown = new bool[MaxTouches];
-    private bool _left;
-    private bool _right;
-    private Vector2 _mouse;
     private Vector2 _wheel;
     private int _arrows;
     private int _backspaces;
@@ -36,9 +32,14 @@ public sealed class RaylibInput : IInputSource
     public Viewport Viewport { get; set; }
 
     /// <summary>Where the held second finger is (viewport pixels), when right-click placed one.</summary>
-    public Vector2? SecondFinger { get; private set; }
+    public Vector2? SecondFinger => _fingers.SecondFinger;
 
-    public Vector2 MousePosition => _mouse;
+    public Vector2 MousePosition => _fingers.MousePosition;
+
+    /// <summary>Left-button presses and releases handed to the game so far (the log tells them at quit).</summary>
+    public int Presses { get; private set; }
+
+    public int Releases { get; private set; }
 
     public bool FullscreenToggled { get; private set; }
 
@@ -68,14 +69,7 @@ public sealed class RaylibInput : IInputSource
 
     public void Poll(InputState input)
     {
-        for (int i = 0; i < _queue.Count; i++)
-        {
-            var e = _queue[i];
-            input.AddPointer(e.Pointer, e.Phase, e.Position);
-        }
-
-        _queue.Clear();
-        input.MousePosition = _mouse;
+        _fingers.Flush(input);
         input.Wheel = _wheel;
         input.ArrowPresses = _arrows;
         _wheel = Vector2.Zero;
@@ -89,7 +83,6 @@ public sealed class RaylibInput : IInputSource
         input.Backspaces = _backspaces;
         input.EnterPressed = _enter;
         input.BackPressed = _back;
-        input.TouchCount = CountTouches();
         _backspaces = 0;
         _enter = false;
         _back = false;
@@ -103,45 +96,43 @@ public sealed class RaylibInput : IInputSource
         ScreenshotAsked = false;
     }
 
+    /// <summary>The buttons' events in the order they came, each at its own place; state only as a fallback.</summary>
     private void SampleMouse(Vector2 mouse)
     {
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
-        if (mouse != _mouse)
+        var origin = new Vector2(Viewport.X, Viewport.Y);
+        while (ButtonEvents.TryTake(out var e))
         {
-            _mouse = mouse;
-            AddMove(0, mouse);
-            if (Viewport.Width > 0 && _mouseShake.Feed(mouse.X / Viewport.Width, _clock.Elapsed.TotalSeconds))
-            {
-                _tilt.Shake();
-            }
+            MoveMouse(e.Position - origin);
+            SetButton(e.Button, e.Pressed, e.Position - origin);
         }
 
-        if (left != _left)
+        MoveMouse(mouse);
+        if (!ButtonEvents.Installed)
         {
-            _left = left;
-            _queue.Add(new PointerEvent(0, left ? PointerPhase.Down : PointerPhase.Up, mouse));
+            SetButton(MouseButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
+            SetButton(MouseButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right), mouse);
         }
-
-        bool right = Raylib.IsMouseButtonDown(MouseButton.Right);
-        if (right && !_right)
-        {
-            ToggleSecondFinger(mouse);
-        }
-
-        _right = right;
     }
 
-    private void ToggleSecondFinger(Vector2 at)
+    private void MoveMouse(Vector2 mouse)
     {
-        if (SecondFinger is Vector2 held)
+        if (_fingers.MoveMouse(mouse) && Viewport.Width > 0 && _mouseShake.Feed(mouse.X / Viewport.Width, _clock.Elapsed.TotalSeconds))
         {
-            _queue.Add(new PointerEvent(1, PointerPhase.Up, held));
-            SecondFinger = null;
-            return;
+            _tilt.Shake();
         }
+    }
 
-        _queue.Add(new PointerEvent(1, PointerPhase.Down, at));
-        SecondFinger = at;
+    private void SetButton(MouseButton button, bool down, Vector2 at)
+    {
+        if (button == MouseButton.Left && _fingers.Left(down, at))
+        {
+            Presses += down ? 1 : 0;
+            Releases += down ? 0 : 1;
+        }
+        else if (button == MouseButton.Right)
+        {
+            _fingers.Right(down, at);
+        }
     }
 
     /// <summary>Raylib reports the mouse as touch point 0 on the desktop; further points are real fingers.</summary>
@@ -152,34 +143,14 @@ public sealed class RaylibInput : IInputSource
         {
             bool down = i < count;
             var p = down ? Raylib.GetTouchPosition(i) - new Vector2(Viewport.X, Viewport.Y) : _touches[i];
-            int pointer = FirstExtraTouch + i - 1;
-            if (down && !_touchDown[i])
+            if (down != _touchDown[i] || p != _touches[i])
             {
-                _queue.Add(new PointerEvent(pointer, PointerPhase.Down, p));
-            }
-            else if (!down && _touchDown[i])
-            {
-                _queue.Add(new PointerEvent(pointer, PointerPhase.Up, p));
-            }
-            else if (down && p != _touches[i])
-            {
-                AddMove(pointer, p);
+                _fingers.Touch(DesktopFingers.FirstExtraTouch + i - 1, _touchDown[i], down, p);
             }
 
             _touchDown[i] = down;
             _touches[i] = p;
         }
-    }
-
-    private int CountTouches()
-    {
-        int n = 0;
-        for (int i = 1; i < MaxTouches; i++)
-        {
-            n += _touchDown[i] ? 1 : 0;
-        }
-
-        return n == 0 ? 0 : n + (_left ? 1 : 0);
     }
 
     /// <summary>
@@ -228,18 +199,6 @@ public sealed class RaylibInput : IInputSource
                 ScreenshotAsked = true;
                 break;
         }
-    }
-
-    /// <summary>Moves of one pointer between two presses are merged: the frame needs only the latest place.</summary>
-    private void AddMove(int pointer, Vector2 at)
-    {
-        if (_queue.Count > 0 && _queue[^1].Pointer == pointer && _queue[^1].Phase == PointerPhase.Move)
-        {
-            _queue[^1] = new PointerEvent(pointer, PointerPhase.Move, at);
-            return;
-        }
-
-        _queue.Add(new PointerEvent(pointer, PointerPhase.Move, at));
     }
 
     private void UpdateTilt(InputState input)

@@ -6,39 +6,49 @@ namespace Outwit.Platform.Desktop;
 /// <summary>
 /// Draws a frame into the window: bars, the camera's background inside the viewport, the world's pictures,
 /// the UI canvases, the held second finger and the ad client's overlays. The frame ends with the buffer
-/// swap only; the window polls events itself while it waits for the next frame.
+/// swap only; the window polls events itself while it waits for the next frame. A frame that would draw
+/// exactly what is on screen is not drawn (see <see cref="Ink"/>).
 /// </summary>
 public sealed class RaylibRenderer : IRenderer, IDisposable
 {
     private static readonly Color DefaultBackground = new(246, 241, 231);
+    private const int RedrawAtLeastEvery = 30;
 
     private readonly FontSet _fonts;
-    private readonly ShapePainter _shapes = new();
-    private readonly Clipper _clip = new();
+    private readonly ShapePainter _shapes;
+    private readonly Clipper _clip;
     private readonly WorldDrawer _world;
     private readonly UiDrawer _ui;
-    private readonly AdOverlayDrawer _ads;
     private readonly PictureDrawer _pictures;
     private readonly RaylibInput _input;
     private readonly Log _log;
+    private readonly Ink _ink = new();
     private string? _screenshotPath;
+    private int _lastHash;
+    private Viewport _lastViewport;
+    private int _skippedInARow;
+    private readonly SceneCache _cache = new();
+    private readonly Action _drawBelowWhole;
+    private Engine? _engine;
 
     public RaylibRenderer(string? fontPath, RaylibInput input, Log log)
     {
         _input = input;
         _log = log;
-        _fonts = new FontSet(fontPath, log);
+        _drawBelowWhole = DrawBelowWhole;
+        _shapes = new ShapePainter(_ink);
+        _clip = new Clipper(_ink);
+        _fonts = new FontSet(fontPath, log, _ink);
         if (_fonts.IsBuiltIn && fontPath != null && FontLocator.Find(null, log) is string system && system != fontPath)
         {
             // The file asked for looked like a font but did not load: the system's font still has Cyrillic.
-            _fonts = new FontSet(system, log);
+            _fonts = new FontSet(system, log, _ink);
         }
 
-        var pictures = new PictureDrawer(_shapes, _fonts);
+        var pictures = new PictureDrawer(_shapes, _fonts, _ink);
         _pictures = pictures;
         _world = new WorldDrawer(pictures);
         _ui = new UiDrawer(_shapes, pictures, _fonts, _clip);
-        _ads = new AdOverlayDrawer(_shapes, _fonts);
     }
 
     public Viewport Viewport { get; set; }
@@ -52,39 +62,106 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The next frame is also saved to this PNG file.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
+    /// <summary>Frames whose drawing matched the one on screen and were not drawn again.</summary>
+    public long FramesSkipped { get; private set; }
+
     /// <summary>A picture of a 1 x 1 box painted into a square image; the caller unloads it.</summary>
     internal Raylib_cs.Image PaintPicture(Picture picture, int size) => PictureImage.Render(_pictures, picture, size);
 
+    /// <summary>The world and the UI are kept in a texture between frames (see <see cref="SceneCache"/>).</summary>
+    public bool CacheScene
+    {
+        get => _cache.Enabled;
+        set => _cache.Enabled = value;
+    }
+
     public void Render(Engine engine)
     {
+        _engine = engine;
+        _ink.BeginDry();
+        DrawBelow();
+        int below = _ink.EndDry();
+        _ink.BeginDry();
+        DrawAbove();
+        int hash = HashCode.Combine(below, _ink.EndDry());
+        bool unchanged = hash == _lastHash && Viewport == _lastViewport && !Raylib.IsWindowResized();
+
+        // Now and then the same frame is drawn anyway, so a window uncovered or moved is soon whole again.
+        if (unchanged && _screenshotPath == null && _skippedInARow < RedrawAtLeastEvery)
+        {
+            _skippedInARow++;
+            FramesSkipped++;
+            return;
+        }
+
+        _skippedInARow = 0;
+        _lastHash = hash;
+        _lastViewport = Viewport;
         Raylib.BeginDrawing();
 
         // Mirrored transforms (a card turned past 90 degrees, the canvas's y-up) must still draw.
         Rlgl.DisableBackfaceCulling();
-        Raylib.ClearBackground(Palette.Bars.ToRaylib());
-        var camera = engine.MainCamera;
-        var vp = Viewport;
-        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, (camera?.Background ?? DefaultBackground).ToRaylib());
-        Raylib.BeginMode2D(new Camera2D(new Vector2(vp.X, vp.Y), Vector2.Zero, 0f, 1f));
-        _clip.Begin(vp);
-        if (camera != null)
+        if (!_cache.Show(HashCode.Combine(below, Viewport), _drawBelowWhole))
         {
-            _world.Draw(engine, camera);
+            DrawBelowWhole();
         }
 
-        _ui.Draw(engine);
-        DrawSecondFinger();
-        if (engine.Ads is IAdOverlay overlay)
-        {
-            _ads.Draw(overlay, vp);
-        }
-
-        _clip.End();
+        Raylib.BeginMode2D(new Camera2D(new Vector2(Viewport.X, Viewport.Y), Vector2.Zero, 0f, 1f));
+        DrawAbove();
         Raylib.EndMode2D();
         Rlgl.DrawRenderBatchActive();
         SaveScreenshotIfAsked();
         Raylib.SwapScreenBuffer();
         FramesDrawn++;
+        _engine = null;
+    }
+
+    /// <summary>The layer under the overlays, from the clear on.</summary>
+    private void DrawBelowWhole()
+    {
+        ClearScreen(_engine!);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(Viewport.X, Viewport.Y), Vector2.Zero, 0f, 1f));
+        DrawBelow();
+        Raylib.EndMode2D();
+    }
+
+    /// <summary>One fill of the window when the viewport covers it; the bars and the viewport's own otherwise.</summary>
+    private void ClearScreen(Engine engine)
+    {
+        var vp = Viewport;
+        var background = (engine.MainCamera?.Background ?? DefaultBackground).ToRaylib();
+        if (vp.X == 0 && vp.Y == 0 && vp.Width >= Raylib.GetScreenWidth() && vp.Height >= Raylib.GetScreenHeight())
+        {
+            Raylib.ClearBackground(background);
+            return;
+        }
+
+        Raylib.ClearBackground(Palette.Bars.ToRaylib());
+        Raylib.DrawRectangle(vp.X, vp.Y, vp.Width, vp.Height, background);
+    }
+
+    /// <summary>The world and the UI inside the viewport; walked once dry for the hash, then drawn.</summary>
+    private void DrawBelow()
+    {
+        var engine = _engine!;
+        _ink.Mix((engine.MainCamera?.Background ?? DefaultBackground).ToRaylib());
+        _clip.Begin(Viewport);
+        if (engine.MainCamera is Camera camera)
+        {
+            _world.Draw(engine, camera);
+        }
+
+        _ui.Draw(engine, overlays: false);
+        _clip.End();
+    }
+
+    /// <summary>What lies over the level's UI: the banner, an open list, the ads' cards, the held second finger.</summary>
+    private void DrawAbove()
+    {
+        _clip.Begin(Viewport);
+        _ui.Draw(_engine!, overlays: true);
+        DrawSecondFinger();
+        _clip.End();
     }
 
     private void DrawSecondFinger()
@@ -132,5 +209,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _cache.Dispose();
+        _fonts.Dispose();
+    }
 }

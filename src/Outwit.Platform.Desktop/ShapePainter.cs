@@ -11,10 +11,13 @@ namespace Outwit.Platform.Desktop;
 internal sealed class ShapePainter
 {
     private readonly Triangulator _triangulator = new();
+    private readonly Ink _ink;
     private Vector2[] _fan = new Vector2[256];
     private Vector2[] _strip = new Vector2[512];
     private int _fanCount;
     private int _stripCount;
+
+    public ShapePainter(Ink ink) => _ink = ink;
 
     /// <summary>Segments for a full circle of this radius in pixels: smooth edges without waste.</summary>
     public static int CircleSegments(float pixelRadius) => Math.Clamp((int)(MathF.Sqrt(MathF.Max(0f, pixelRadius)) * 6f) + 8, 12, 180);
@@ -140,11 +143,19 @@ internal sealed class ShapePainter
         var tint = color.ToRaylib();
         for (int k = 0; k < corners.Length; k += 3)
         {
-            Raylib.DrawTriangle(
-                Vector2.Transform(points[corners[k]], m),
-                Vector2.Transform(points[corners[k + 1]], m),
-                Vector2.Transform(points[corners[k + 2]], m),
-                tint);
+            var a = Vector2.Transform(points[corners[k]], m);
+            var b = Vector2.Transform(points[corners[k + 1]], m);
+            var c = Vector2.Transform(points[corners[k + 2]], m);
+            if (_ink.Dry)
+            {
+                _ink.Mix(a);
+                _ink.Mix(b);
+                _ink.Mix(c);
+                _ink.Mix(tint);
+                continue;
+            }
+
+            Raylib.DrawTriangle(a, b, c, tint);
         }
     }
 
@@ -230,7 +241,7 @@ internal sealed class ShapePainter
 
     private void DrawFan(Color color)
     {
-        if (_fanCount >= 3 && color.A > 0)
+        if (_fanCount >= 3 && color.A > 0 && !Mixed(_fan.AsSpan(0, _fanCount), color))
         {
             Raylib.DrawTriangleFan(_fan, _fanCount, color.ToRaylib());
         }
@@ -238,9 +249,21 @@ internal sealed class ShapePainter
 
     private void DrawStrip(Color color)
     {
-        if (_stripCount >= 3 && color.A > 0)
+        if (_stripCount >= 3 && color.A > 0 && !Mixed(_strip.AsSpan(0, _stripCount), color))
         {
             Raylib.DrawTriangleStrip(_strip, _stripCount, color.ToRaylib());
         }
+    }
+
+    /// <summary>On the dry walk of a frame the triangles only go into its hash.</summary>
+    private bool Mixed(ReadOnlySpan<Vector2> points, Color color)
+    {
+        if (_ink.Dry)
+        {
+            _ink.Mix(points);
+            _ink.Mix(color.ToRaylib());
+        }
+
+        return _ink.Dry;
     }
 }

@@ -24,17 +24,26 @@ internal sealed class UiDrawer
         _clip = clip;
     }
 
-    public void Draw(Engine engine)
+    /// <summary>
+    /// Draws the canvases below the overlays (the level's, the menu's), or those from the ad banner's up
+    /// with the open dropdown list over all: two passes in the one order, so the renderer can keep the
+    /// first in a texture while the banner's coin turns.
+    /// </summary>
+    public void Draw(Engine engine, bool overlays)
     {
         var order = engine.Dispatcher.UiDrawOrder();
-        _openList = null;
+        if (!overlays)
+        {
+            _openList = null;
+        }
+
         for (int i = 0; i < order.Count; i++)
         {
             var o = order[i];
             _clip.Leave(o);
             var rect = o.GetComponent<UIRect>();
             var canvas = rect?.Canvas;
-            if (rect == null || canvas == null)
+            if (rect == null || canvas == null || (canvas.SortOrder >= BannerStrip.SortOrder) != overlays)
             {
                 continue;
             }
@@ -48,7 +57,7 @@ internal sealed class UiDrawer
         }
 
         _clip.LeaveAll();
-        if (_openList != null && _openList.Rect is UIRect listRect && listRect.Canvas is Canvas listCanvas)
+        if (overlays && _openList != null && _openList.Rect is UIRect listRect && listRect.Canvas is Canvas listCanvas)
         {
             DrawOpenList(_openList, new UiSpace(engine, listCanvas, listRect));
         }

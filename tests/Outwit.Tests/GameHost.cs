@@ -50,6 +50,8 @@ public sealed class GameHost : IDisposable
         dragdropfuel.winnomg = false;
         dragdropfuel.droppedcoins = 0;
         dragslimes.ResetForNewRun();
+        lvl22win.win = false;
+        lvl22win.lose = false;
         LevelWin.solves = 0;
         prefwatch.firstseen.Clear();
         comeback.left.Clear();

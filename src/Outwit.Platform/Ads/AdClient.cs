@@ -23,6 +23,12 @@ public interface IAdClient
 
     /// <summary>The words of the ads, in the game's language; ads built after a change use the new ones.</summary>
     AdTexts Texts { get; set; }
+
+    /// <summary>
+    /// The root of the full-screen ad on the screen, or null. As an app is paused under such an ad, the
+    /// engine runs only this object's tree until it closes.
+    /// </summary>
+    GameObject? Cover { get; }
 }
 
 /// <summary>
@@ -39,10 +45,14 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
     private List<PendingEvent> _queue = new();
     private List<PendingEvent> _delivering = new();
     private AdOverlay? _overlay;
+    private HouseAdCard? _card;
 
     public HouseAdClient(Engine engine) => _engine = engine;
 
     public AdTexts Texts { get; set; } = new();
+
+    /// <summary>The content's card, read when an ad first needs it; a broken card is logged and shows empty.</summary>
+    public HouseAdCard Card => _card ??= LoadCard();
 
     /// <summary>Seconds of frame time a load takes.</summary>
     public float LoadSeconds { get; set; } = 1f;
@@ -62,7 +72,22 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
 
     public AdOverlay? Overlay => _overlay;
 
+    public GameObject? Cover => _overlay is { GameObject.IsDestroyed: false } o ? o.GameObject : null;
+
     internal Engine Engine => _engine;
+
+    private HouseAdCard LoadCard()
+    {
+        try
+        {
+            return HouseAdCard.Load(_engine.Content);
+        }
+        catch (ContentException e)
+        {
+            _engine.Log.Info($"The house-ad card could not be read: {e.Message}");
+            return HouseAdCard.Empty;
+        }
+    }
 
     public void Initialize(string appId) => AppId = appId;
 

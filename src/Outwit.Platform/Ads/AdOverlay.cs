@@ -15,9 +15,6 @@ public sealed class AdOverlay : Component
     /// <summary>How long each promo picture stays before the next one.</summary>
     private const float PromoFrameSeconds = 1.25f;
 
-    /// <summary>The pig asleep, the pig awake, the coin; each with its caption.</summary>
-    private const int PromoFrames = 3;
-
     private const float CardHeight = 1380f;
 
     /// <summary>The least room kept above and below the card, in canvas units.</summary>
@@ -32,6 +29,7 @@ public sealed class AdOverlay : Component
 
     private HouseAdClient _client = null!;
     private AdTexts _texts = null!;
+    private HouseAdCard _houseCard = null!;
     private Canvas _canvas = null!;
     private GameObject _card = null!;
     private Image _promo = null!;
@@ -65,6 +63,7 @@ public sealed class AdOverlay : Component
         var overlay = root.AddComponent<AdOverlay>();
         overlay._client = client;
         overlay._texts = client.Texts;
+        overlay._houseCard = client.Card;
         overlay.Ad = ad;
         overlay.Rewarded = rewarded;
         overlay.Duration = Math.Max(0f, seconds);
@@ -138,23 +137,24 @@ public sealed class AdOverlay : Component
 
     private void AnimatePromo()
     {
-        int frame = (int)(_elapsed / PromoFrameSeconds) % PromoFrames;
+        var promo = _houseCard.Promo;
+        if (promo.Count == 0)
+        {
+            return;
+        }
+
+        int frame = (int)(_elapsed / PromoFrameSeconds) % promo.Count;
         if (frame != _promoFrame)
         {
             _promoFrame = frame;
-            _promo.Picture = frame switch
-            {
-                0 => PromoPictures.PigAsleep,
-                1 => PromoPictures.PigAwake,
-                _ => PromoPictures.Coin,
-            };
-            _caption.Text = frame < _texts.Captions.Count ? _texts.Captions[frame] : "";
+            _promo.Picture = promo[frame].Picture;
+            _caption.Text = _texts.CaptionOf(_houseCard, frame);
         }
 
-        // A gentle bounce, and a coin that spins about its vertical axis.
+        // A gentle bounce, and a step that spins (the coin) turns about its vertical axis.
         float t = _elapsed * MathF.Tau;
         float bounce = 1.6f + (0.08f * MathF.Sin(t * 1.2f));
-        float width = frame == 2 ? MathF.Max(0.15f, MathF.Abs(MathF.Cos(t * 0.8f))) : 1f;
+        float width = promo[frame].Spin ? MathF.Max(0.15f, MathF.Abs(MathF.Cos(t * 0.8f))) : 1f;
         _promo.GameObject.LocalScale = new Vector3(bounce * width, bounce, 1f);
     }
 
@@ -168,13 +168,13 @@ public sealed class AdOverlay : Component
         _card = card;
         var tag = AdUi.Box(card, "AdTag", new Vector2(-370f, 630f), new Vector2(120f, 64f), Accent, 20f).GameObject;
         AdUi.Text(tag, "Text", Vector2.Zero, new Vector2(120f, 64f), _texts.Tag, 40f, Ink);
-        AdUi.Text(card, "Title", new Vector2(0f, 520f), new Vector2(820f, 130f), "OUTWIT", 110f, Ink);
+        AdUi.Text(card, "Title", new Vector2(0f, 520f), new Vector2(820f, 130f), _houseCard.Title, 110f, Ink);
 
         var promo = AdUi.Box(card, "Promo", new Vector2(0f, 100f), new Vector2(800f, 620f), Sky, 40f).GameObject;
-        _promo = AdUi.PictureBox(promo, "Picture", new Vector2(0f, 50f), new Vector2(300f, 300f), PromoPictures.PigAsleep);
+        _promo = AdUi.PictureBox(promo, "Picture", new Vector2(0f, 50f), new Vector2(300f, 300f), _houseCard.Promo.Count > 0 ? _houseCard.Promo[0].Picture : null);
         _caption = AdUi.Text(promo, "Caption", new Vector2(0f, -235f), new Vector2(760f, 110f), "", 46f, Ink);
 
-        AdUi.Text(card, "Tagline", new Vector2(0f, -320f), new Vector2(820f, 140f), _texts.Tagline, 44f, Ink);
+        AdUi.Text(card, "Tagline", new Vector2(0f, -320f), new Vector2(820f, 140f), _texts.TaglineOf(_houseCard), 44f, Ink);
         _countdown = AdUi.Text(card, "Countdown", new Vector2(0f, -460f), new Vector2(820f, 80f), "", 50f, Ink);
         AdUi.Box(card, "Track", new Vector2(0f, -560f), new Vector2(760f, 28f), new Color(222, 216, 206), 14f);
         _progress = AdUi.Box(card, "Progress", new Vector2(0f, -560f), new Vector2(760f, 28f), Rewarded ? Green : Accent, 14f);

@@ -38,7 +38,7 @@ internal static class AdUi
         return image;
     }
 
-    public static Image PictureBox(GameObject parent, string name, Vector2 position, Vector2 size, Picture picture)
+    public static Image PictureBox(GameObject parent, string name, Vector2 position, Vector2 size, Picture? picture)
     {
         var image = Box(parent, name, position, size, Color.White);
         image.Picture = picture;

@@ -12,7 +12,7 @@ public static class ContentChecker
             Content = content,
             Prefs = new PrefsStore(null, log),
             Log = log,
-            Device = new TestDevice(),
+            Device = new NoDevice(),
         });
         var builder = new ObjectBuilder(engine);
         foreach (var name in content.SceneNames.Order(StringComparer.Ordinal))
@@ -24,6 +24,8 @@ public static class ContentChecker
         {
             Try(errors, () => builder.BuildOnly(content.GetTemplate(name)));
         }
+
+        Try(errors, () => HouseAdCard.Load(content));
 
         return errors;
     }
@@ -37,6 +39,18 @@ public static class ContentChecker
         catch (ContentException e)
         {
             errors.Add(e.Message);
+        }
+    }
+
+    /// <summary>Checking builds objects without running them, so nothing is ever opened or reached.</summary>
+    private sealed class NoDevice : IDevice
+    {
+        public bool IsNetworkReachable => false;
+
+        public string SystemLanguage => "en";
+
+        public void OpenUrl(string url)
+        {
         }
     }
 }

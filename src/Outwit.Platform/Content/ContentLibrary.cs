@@ -108,6 +108,12 @@ public sealed class ContentLibrary
     /// <exception cref="ContentException">The file is not valid UTF-8.</exception>
     public string? ReadText(string path)
     {
+        // A path that cannot name a file (a NUL in it) names no resource.
+        if (path.AsSpan().IndexOfAny(Path.GetInvalidPathChars()) >= 0)
+        {
+            return null;
+        }
+
         var full = Path.GetFullPath(Path.Combine(Root, path + ".txt"));
         // A stored language code names the file: it must not lead out of the content folder.
         string inside = Path.TrimEndingDirectorySeparator(Root) + Path.DirectorySeparatorChar;

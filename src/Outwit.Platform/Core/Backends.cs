@@ -42,19 +42,3 @@ public sealed class EngineOptions
 
     public int ScreenHeight { get; init; } = 1920;
 }
-
-/// <summary>
-/// What an ad client shows over the game, read by the backend every frame to draw it: a full-screen ad with
-/// its countdown, and a banner strip along the bottom of the viewport. Clicks stay with the client.
-/// </summary>
-public interface IAdOverlay
-{
-    /// <summary>The full-screen ad being shown, or null.</summary>
-    AdScreen? Screen { get; }
-
-    /// <summary>The banner being shown, or null.</summary>
-    AdScreen? Banner { get; }
-}
-
-/// <summary>One house ad as drawn: texts, colours, and the seconds left before it can be closed (0: closable).</summary>
-public sealed record AdScreen(string Title, string Text, Color Background, Color Accent, float SecondsLeft);

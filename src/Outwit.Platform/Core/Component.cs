@@ -14,6 +14,7 @@ public abstract class Component
     internal bool StartQueued;
     internal readonly bool HasUpdate;
     internal readonly bool HasLateUpdate;
+    private bool _enabled = true;
 
     protected Component() => (HasUpdate, HasLateUpdate) = FrameHooks.Of(GetType());
 
@@ -22,7 +23,18 @@ public abstract class Component
     public Engine Engine => GameObject.Engine;
 
     /// <summary>A disabled component gets no per-frame calls.</summary>
-    public bool Enabled { get; set; } = true;
+    public bool Enabled
+    {
+        get => _enabled;
+        set
+        {
+            if (_enabled != value)
+            {
+                _enabled = value;
+                EnabledChanged();
+            }
+        }
+    }
 
     public GameTime Time => Engine.Time;
 
@@ -35,48 +47,83 @@ public abstract class Component
     /// <summary>Whether the component is alive and its object active.</summary>
     public bool IsActiveAndEnabled => Enabled && !GameObject.IsDestroyed && GameObject.ActiveInHierarchy;
 
-    // Lifecycle hooks, in the order of a frame.
+    private protected virtual void EnabledChanged()
+    {
+    }
+
+    // ------------------------------------------------------------ the lifecycle
+    //
+    // The one description of when each hook runs; Engine.Step numbers the same steps of a frame.
+    // A frame goes:
+    //   1. input is read from the backend (a full-screen ad takes the back key first);
+    //   2. pointer dispatch: OnPointerDown, OnPointerUp, OnPointerEnter, OnPressReleased;
+    //   3. physics, in fixed steps of game time (none, one or more a frame): OnContactBegan and
+    //      OnTriggerBegan after each step;
+    //   4. OnStart, once, for every component that has not had it (one created during this step gets it
+    //      in the same step);
+    //   5. OnUpdate, in creation order;
+    //   6. delayed calls that are due, then routines waiting for a frame or for seconds;
+    //   7. OnLateUpdate, in creation order;
+    //   8. sound, then drawing;
+    //   9. routines waiting for the end of the frame;
+    //  10. destroyed objects leave, background loads advance, a requested scene is loaded (its
+    //      components' OnCreate runs here), the ad client delivers its events, the store may write.
+    // Outside that order: OnCreate runs at once when the component's object is built, spawned or first
+    // shown; OnDestroyed runs at once when its object is destroyed (the object leaves at step 10).
+    // A disabled component gets no OnUpdate or OnLateUpdate; a hidden object's components get their
+    // OnCreate and OnStart only once it is shown.
+
+    /// <summary>At once, when the object is built, spawned or first shown: the fields from content are set.</summary>
     protected internal virtual void OnCreate()
     {
     }
 
-    protected internal virtual void OnStart()
-    {
-    }
-
-    protected internal virtual void OnUpdate()
-    {
-    }
-
-    protected internal virtual void OnLateUpdate()
-    {
-    }
-
-    protected internal virtual void OnContactBegan(Contact contact)
-    {
-    }
-
-    protected internal virtual void OnTriggerBegan(GameObject other)
-    {
-    }
-
+    /// <summary>Step 2: a pointer went down on the object.</summary>
     protected internal virtual void OnPointerDown()
     {
     }
 
+    /// <summary>Step 2: the pointer that went down on the object came up (anywhere).</summary>
     protected internal virtual void OnPointerUp()
     {
     }
 
+    /// <summary>Step 2: a pointer moved onto the object.</summary>
     protected internal virtual void OnPointerEnter()
     {
     }
 
-    /// <summary>A press that began on a UI control of this object was released (over it or not).</summary>
+    /// <summary>Step 2: a press that began on a UI control of this object was released (over it or not).</summary>
     protected internal virtual void OnPressReleased()
     {
     }
 
+    /// <summary>Step 3, after a fixed physics step: the object's body began touching another.</summary>
+    protected internal virtual void OnContactBegan(Contact contact)
+    {
+    }
+
+    /// <summary>Step 3, after a fixed physics step: the object entered a trigger collider, or another entered its own.</summary>
+    protected internal virtual void OnTriggerBegan(GameObject other)
+    {
+    }
+
+    /// <summary>Step 4: once, before the component's first <see cref="OnUpdate"/>.</summary>
+    protected internal virtual void OnStart()
+    {
+    }
+
+    /// <summary>Step 5: every frame, in creation order.</summary>
+    protected internal virtual void OnUpdate()
+    {
+    }
+
+    /// <summary>Step 7: every frame, after every update, the delayed calls and the routines.</summary>
+    protected internal virtual void OnLateUpdate()
+    {
+    }
+
+    /// <summary>At once, when the object (or one above it) is destroyed; it leaves the scene at step 10.</summary>
     protected internal virtual void OnDestroyed()
     {
     }

@@ -23,6 +23,34 @@ public sealed partial class Engine
         return load;
     }
 
+    /// <summary>Why the last scene load failed, as the log says it; null after a load that worked.</summary>
+    public string? LastLoadError { get; private set; }
+
+    /// <summary>
+    /// Builds the open scene (or <paramref name="name"/>) again from <paramref name="content"/>, the content
+    /// after an edit; the store, the survivors and the game's state stay. When it does not build, the
+    /// old content and the running scene stay, and <see cref="LastLoadError"/> says why.
+    /// </summary>
+    public bool ReloadScene(ContentLibrary content, string name)
+    {
+        var old = Content;
+        Content = content;
+        bool loaded = false;
+        try
+        {
+            loaded = LoadSceneNow(name);
+        }
+        finally
+        {
+            if (!loaded)
+            {
+                Content = old;
+            }
+        }
+
+        return loaded;
+    }
+
     /// <summary>Replaces the current scene at once. Used to start the game and by the test host.</summary>
     public bool LoadSceneNow(string name)
     {
@@ -34,7 +62,8 @@ public sealed partial class Engine
         {
             if (!Content.HasScene(name))
             {
-                Log.Info($"Scene '{name}' could not be loaded: no such scene in the content.");
+                LastLoadError = $"Scene '{name}' could not be loaded: no such scene in the content.";
+                Log.Info(LastLoadError);
                 return false;
             }
 
@@ -42,9 +71,12 @@ public sealed partial class Engine
         }
         catch (ContentException e)
         {
-            Log.Info($"Scene '{name}' could not be loaded: {e.Message}");
+            LastLoadError = $"Scene '{name}' could not be loaded: {e.Message}";
+            Log.Info(LastLoadError);
             return false;
         }
+
+        LastLoadError = null;
 
         UnloadCurrentScene();
         Scene = next;

@@ -9,18 +9,16 @@ namespace Outwit.Platform;
 /// </summary>
 public sealed partial class Engine
 {
-    private readonly List<GameObject> _objects = new();
-    private readonly List<GameObject> _survivors = new();
-    private readonly List<Component> _components = new();
+    private readonly ObjectList _list = new();
     private readonly List<Component> _startQueue = new();
-    private readonly List<Routine> _routines = new();
-    private readonly List<GameObject> _destroyed = new();
+    private readonly RoutineRunner _routines;
     private readonly List<SceneLoad> _backgroundLoads = new();
     private readonly ObjectBuilder _builder;
     private long _nextObjectId;
     private float _physicsAccumulator;
     private string? _requestedScene;
     private SceneLoad? _activatingLoad;
+    private readonly Action<GameObject> _forget;
 
     public Engine(EngineOptions options)
     {
@@ -39,14 +37,17 @@ public sealed partial class Engine
         Ads = options.Ads ?? new HouseAdClient(this);
         Dispatcher = new PointerDispatcher(this);
         _builder = new ObjectBuilder(this);
+        _routines = new RoutineRunner(Time);
         Scene = new Scene("");
+        _forget = Forget;
         Current = this;
     }
 
     /// <summary>The engine most recently created: the one static helpers of the game reach.</summary>
     public static Engine Current { get; private set; } = null!;
 
-    public ContentLibrary Content { get; }
+    /// <summary>The content scenes and templates are built from; a reload for a content author may replace it.</summary>
+    public ContentLibrary Content { get; private set; }
 
     public Log Log { get; }
 
@@ -83,10 +84,10 @@ public sealed partial class Engine
 
     public Scene Scene { get; private set; }
 
-    public IReadOnlyList<GameObject> Survivors => _survivors;
+    public IReadOnlyList<GameObject> Survivors => _list.Survivors;
 
     /// <summary>Every live object of the scene and the survivors, in creation order.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects => _list.Objects;
 
     /// <summary>How long a background load takes to reach 0.9; the content is parsed at its start.</summary>
     public float BackgroundLoadSeconds { get; set; } = 0.25f;
@@ -106,11 +107,15 @@ public sealed partial class Engine
 
     // ---------------------------------------------------------------- the frame
 
-    /// <summary>Runs one frame of <paramref name="frameSeconds"/> of wall time.</summary>
+    /// <summary>
+    /// Runs one frame of <paramref name="frameSeconds"/> of wall time. The numbered steps are those of
+    /// the lifecycle described in <see cref="Component"/>, which says which hook runs in which step.
+    /// </summary>
     public void Step(float frameSeconds)
     {
         Current = this;
-        Time.Advance(frameSeconds);
+        _cover = Ads.Cover;
+        Time.Advance(frameSeconds, Paused);
         long frame = Time.FrameCount;
 
         // 1-2. Input and pointer dispatch.
@@ -121,11 +126,12 @@ public sealed partial class Engine
             Input.BackPressed = false;
         }
 
+        HoldInputUnderCover();
         Dispatcher.Dispatch();
 
         // 3. Physics in fixed steps of game time.
         _physicsAccumulator += Time.DeltaTime;
-        while (_physicsAccumulator >= GameTime.FixedStep - 1e-6f)
+        while (!Paused && _physicsAccumulator >= GameTime.FixedStep - 1e-6f)
         {
             _physicsAccumulator -= GameTime.FixedStep;
             Physics.Step(GameTime.FixedStep);
@@ -138,27 +144,30 @@ public sealed partial class Engine
         RunStarts();
 
         // 5. Per-frame hooks in creation order.
-        int count = _components.Count;
+        var components = _list.Components;
+        int count = components.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled)
+            var c = components[i];
+            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled && RunsNow(c))
             {
                 c.OnUpdate();
             }
         }
 
-
         // 6. Delayed calls, then routines waiting for the next frame or for seconds.
-        Scene.Calls.RunDue(Time.Time, frame, Scene);
-        ResumeRoutines(frame, endOfFrame: false);
+        if (!Paused)
+        {
+            Scene.Calls.RunDue(Time.Time, frame, Scene);
+            _routines.Resume(frame, endOfFrame: false);
+        }
 
         // 7. After-all hooks.
-        count = _components.Count;
+        count = components.Count;
         for (int i = 0; i < count; i++)
         {
-            var c = _components[i];
-            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled)
+            var c = components[i];
+            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled && RunsNow(c))
             {
                 c.OnLateUpdate();
             }
@@ -169,11 +178,18 @@ public sealed partial class Engine
         Renderer?.Render(this);
 
         // 9. Routines waiting for the end of the frame.
-        ResumeRoutines(frame, endOfFrame: true);
+        if (!Paused)
+        {
+            _routines.Resume(frame, endOfFrame: true);
+        }
 
         // 10. Destroyed objects leave; background loads advance; a requested scene load happens.
         RemoveDestroyed();
-        AdvanceBackgroundLoads();
+        if (!Paused)
+        {
+            AdvanceBackgroundLoads();
+        }
+
         SwitchSceneIfRequested();
         Ads.Update();
         Prefs.EndOfFrame(Time.UnscaledTime);
@@ -196,66 +212,18 @@ public sealed partial class Engine
                 continue;
             }
 
+            if (!RunsNow(c))
+            {
+                HoldStart(c);
+                continue;
+            }
+
             c.Started = true;
             c.OnStart();
         }
 
         _startQueue.Clear();
-    }
-
-    private void ResumeRoutines(long frame, bool endOfFrame)
-    {
-        int count = _routines.Count;
-        for (int i = 0; i < count; i++)
-        {
-            var r = _routines[i];
-            if (!r.IsRunning || r.Owner.GameObject.IsDestroyed)
-            {
-                r.Finish();
-                continue;
-            }
-
-            bool due = r.Kind switch
-            {
-                Routine.WaitKind.EndOfFrame => endOfFrame && r.ResumeFrame <= frame,
-                Routine.WaitKind.NextFrame => !endOfFrame && r.ResumeFrame <= frame,
-                _ => !endOfFrame && Time.Time + 1e-5 >= r.WakeAt && r.ResumeFrame <= frame,
-            };
-            if (due)
-            {
-                Advance(r);
-            }
-        }
-
-        _routines.RemoveAll(static r => !r.IsRunning);
-    }
-
-    /// <summary>Runs a routine to its next wait.</summary>
-    private void Advance(Routine r)
-    {
-        if (!r.Body.MoveNext())
-        {
-            r.Finish();
-            return;
-        }
-
-        long next = Time.FrameCount + 1;
-        switch (r.Body.Current)
-        {
-            case WaitSeconds w:
-                r.Kind = Routine.WaitKind.Seconds;
-                r.WakeAt = Time.Time + w.Duration;
-                r.ResumeFrame = next;
-                break;
-            case var o when ReferenceEquals(o, Wait.EndOfFrame):
-                r.Kind = Routine.WaitKind.EndOfFrame;
-                r.ResumeFrame = Time.FrameCount;
-                break;
-            default:
-                r.Kind = Routine.WaitKind.NextFrame;
-                r.ResumeFrame = next;
-                break;
-        }
+        RequeueHeldStarts();
     }
 
     // ---------------------------------------------------------------- delayed calls and routines
@@ -264,13 +232,7 @@ public sealed partial class Engine
     public void After(float seconds, Action action) =>
         Scene.Calls.Add(Time.Time + Math.Max(0f, seconds), Time.FrameCount, action);
 
-    public Routine StartRoutine(Component owner, IEnumerator body)
-    {
-        var r = new Routine(owner, body);
-        _routines.Add(r);
-        Advance(r);
-        return r;
-    }
+    public Routine StartRoutine(Component owner, IEnumerator body) => _routines.Start(owner, body);
 
     // ---------------------------------------------------------------- objects
 
@@ -287,64 +249,21 @@ public sealed partial class Engine
         return o;
     }
 
-    internal void Attach(GameObject o)
-    {
-        if (o.Parent == null)
-        {
-            var roots = o.Scene?.Roots ?? _survivors;
-            if (!roots.Contains(o))
-            {
-                roots.Add(o);
-            }
-        }
-
-        if (!_objects.Contains(o))
-        {
-            InsertInOrder(o);
-        }
-    }
-
-    private void InsertInOrder(GameObject o)
-    {
-        int i = _objects.Count;
-        while (i > 0 && _objects[i - 1].Id > o.Id)
-        {
-            i--;
-        }
-
-        _objects.Insert(i, o);
-    }
+    internal void Attach(GameObject o) => _list.Attach(o);
 
     /// <summary>Takes built objects into the engine: the tree, the creation-order lists, the components.</summary>
-    internal void Register(List<GameObject> built)
-    {
-        foreach (var o in built)
-        {
-            Attach(o);
-            foreach (var c in o.Components)
-            {
-                _components.Add(c);
-            }
-        }
-    }
+    internal void Register(List<GameObject> built) => _list.Register(built);
 
-    internal void Detach(GameObject o)
-    {
-        if (o.Parent != null)
-        {
-            o.Parent.RemoveChild(o);
-        }
-        else
-        {
-            (o.Scene?.Roots ?? _survivors).Remove(o);
-        }
-    }
+    internal void Detach(GameObject o) => _list.Detach(o);
+
+    /// <summary>Something changed that can change which camera is the main one.</summary>
+    internal void InvalidateMainCamera() => _list.Invalidate();
 
     internal void AddComponent(GameObject o, Component c, bool runCreate = true)
     {
         c.GameObject = o;
         o.AddComponentInternal(c);
-        _components.Add(c);
+        _list.Add(c);
         if (runCreate)
         {
             Wake(c);
@@ -406,120 +325,32 @@ public sealed partial class Engine
             return;
         }
 
-        MarkDestroyed(target);
-    }
-
-    private void MarkDestroyed(GameObject o)
-    {
-        o.IsDestroyed = true;
-        _destroyed.Add(o);
-        for (int i = 0; i < o.Components.Count; i++)
-        {
-            var c = o.Components[i];
-            if (c.Created)
-            {
-                c.OnDestroyed();
-            }
-        }
-
-        for (int i = 0; i < o.Children.Count; i++)
-        {
-            var child = o.Children[i];
-            if (!child.IsDestroyed)
-            {
-                MarkDestroyed(child);
-            }
-        }
+        _list.MarkDestroyed(target);
     }
 
     private void RemoveDestroyed()
     {
-        if (_destroyed.Count == 0)
+        if (_list.HasDestroyed)
         {
-            return;
+            _list.RemoveDestroyed(_forget);
         }
+    }
 
-        foreach (var o in _destroyed)
-        {
-            if (o.Parent == null || !o.Parent.IsDestroyed)
-            {
-                Detach(o);
-            }
-
-            Physics.Remove(o);
-            Dispatcher.Forget(o);
-        }
-
-        _objects.RemoveAll(static o => o.IsDestroyed);
-        _components.RemoveAll(static c => c.GameObject.IsDestroyed);
-        _destroyed.Clear();
+    private void Forget(GameObject o)
+    {
+        Physics.Remove(o);
+        Dispatcher.Forget(o);
     }
 
     /// <summary>The first active object with this exact name, in the scene or among the survivors.</summary>
-    public GameObject? Find(string name)
-    {
-        foreach (var o in _objects)
-        {
-            if (o.Name == name && !o.IsDestroyed && o.ActiveInHierarchy)
-            {
-                return o;
-            }
-        }
+    public GameObject? Find(string name) => _list.Find(name);
 
-        return null;
-    }
+    public GameObject? FindWithTag(string tag) => _list.FindWithTag(tag);
 
-    public GameObject? FindWithTag(string tag)
-    {
-        foreach (var o in _objects)
-        {
-            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy)
-            {
-                return o;
-            }
-        }
-
-        return null;
-    }
-
-    public void FindAllWithTag(string tag, List<GameObject> into)
-    {
-        foreach (var o in _objects)
-        {
-            if (o.Tag == tag && !o.IsDestroyed && o.ActiveInHierarchy)
-            {
-                into.Add(o);
-            }
-        }
-    }
+    public void FindAllWithTag(string tag, List<GameObject> into) => _list.FindAllWithTag(tag, into);
 
     /// <summary>The object keeps living when the scene changes.</summary>
-    public void MarkSurvivor(GameObject o)
-    {
-        var root = o;
-        while (root.Parent != null)
-        {
-            root = root.Parent;
-        }
-
-        if (root.Scene == null)
-        {
-            return;
-        }
-
-        root.Scene.Roots.Remove(root);
-        SetScene(root, null);
-        _survivors.Add(root);
-    }
-
-    private static void SetScene(GameObject o, Scene? scene)
-    {
-        o.Scene = scene;
-        foreach (var child in o.Children)
-        {
-            SetScene(child, scene);
-        }
-    }
+    public void MarkSurvivor(GameObject o) => _list.MarkSurvivor(o);
 
     public void Quit()
     {
@@ -527,49 +358,12 @@ public sealed partial class Engine
         Prefs.Flush();
     }
 
-    public Camera? MainCamera
-    {
-        get
-        {
-            Camera? first = null;
-            foreach (var o in _objects)
-            {
-                if (o.IsDestroyed || !o.ActiveInHierarchy)
-                {
-                    continue;
-                }
-
-                var cam = o.GetComponent<Camera>();
-                if (cam == null || !cam.Enabled)
-                {
-                    continue;
-                }
-
-                if (o.Tag == "MainCamera")
-                {
-                    return cam;
-                }
-
-                first ??= cam;
-            }
-
-            return first;
-        }
-    }
+    /// <summary>The active, enabled camera tagged "MainCamera"; else the first active, enabled camera.</summary>
+    public Camera? MainCamera => _list.MainCamera;
 
     // ---------------------------------------------------------------- components in creation order
 
-    public void ForEachComponent<T>(Action<T> action) where T : class
-    {
-        int count = _components.Count;
-        for (int i = 0; i < count; i++)
-        {
-            if (_components[i] is T t && !_components[i].GameObject.IsDestroyed)
-            {
-                action(t);
-            }
-        }
-    }
+    public void ForEachComponent<T>(Action<T> action) where T : class => _list.ForEachComponent(action);
 
-    internal IReadOnlyList<Component> AllComponents => _components;
+    internal IReadOnlyList<Component> AllComponents => _list.Components;
 }

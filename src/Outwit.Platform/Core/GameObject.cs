@@ -12,6 +12,7 @@ public sealed class GameObject
     private readonly List<GameObject> _children = new();
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private string _tag = "";
 
     internal GameObject(Engine engine, string name)
     {
@@ -24,7 +25,15 @@ public sealed class GameObject
 
     public string Name { get; set; }
 
-    public string Tag { get; set; } = "";
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            _tag = value;
+            Engine.InvalidateMainCamera();
+        }
+    }
 
     /// <summary>Creation order; an object created earlier has the smaller id.</summary>
     public long Id { get; }
@@ -84,6 +93,7 @@ public sealed class GameObject
         }
 
         _activeSelf = active;
+        Engine.InvalidateMainCamera();
         if (active && ActiveInHierarchy)
         {
             Engine.OnActivated(this);

@@ -29,12 +29,14 @@ public sealed class GameTime
 
     public float FixedDeltaTime => FixedStep;
 
-    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>The frames per second the game asks of the backend's loop; 0 or less leaves the backend's own pace.</summary>
+    public int TargetFrameRate { get; set; }
 
-    internal void Advance(float frameSeconds)
+    /// <param name="paused">The game stands still (under a full-screen ad): no game time passes.</param>
+    internal void Advance(float frameSeconds, bool paused = false)
     {
         UnscaledDeltaTime = frameSeconds;
-        DeltaTime = frameSeconds * _timeScale;
+        DeltaTime = paused ? 0f : frameSeconds * _timeScale;
         Time += DeltaTime;
         UnscaledTime += frameSeconds;
         FrameCount++;

@@ -12,7 +12,7 @@ public sealed class Log : IDisposable
     /// <summary>The size at which the file is rotated.</summary>
     public const long DefaultMaxBytes = 1024 * 1024;
 
-    /// <summary>How many old files are kept beside the current one (outwit.log.1, outwit.log.2).</summary>
+    /// <summary>How many old files are kept beside the current one (name.log.1, name.log.2).</summary>
     public const int OldFiles = 2;
 
     private readonly List<string> _lines = new();

@@ -20,6 +20,8 @@ public readonly record struct PointerEvent(int Pointer, PointerPhase Phase, Vect
 public sealed class InputState
 {
     private readonly StringBuilder _typed = new();
+    private readonly List<PointerEvent> _touches = new();
+    private Vector2 _lastFirstTouch;
 
     /// <summary>Presses, moves and releases of this frame in the order they happened.</summary>
     public List<PointerEvent> PointerEvents { get; } = new();
@@ -33,10 +35,16 @@ public sealed class InputState
 
     public bool MouseButtonHeld { get; set; }
 
-    /// <summary>Real touch points on a touch screen; 0 on a mouse-only machine.</summary>
-    public int TouchCount { get; set; }
+    /// <summary>
+    /// The fingers that are down, as a touch screen reports them: the mouse only while its button is held,
+    /// a resting second finger, real touch points; in the order they went down.
+    /// </summary>
+    public IReadOnlyList<PointerEvent> Touches => _touches;
 
-    public Vector2 FirstTouchPosition { get; set; }
+    public int TouchCount => _touches.Count;
+
+    /// <summary>Where the finger that has been down longest is; the last place when none is down.</summary>
+    public Vector2 FirstTouchPosition => _touches.Count > 0 ? _touches[0].Position : _lastFirstTouch;
 
     /// <summary>The accelerometer in units of g; (0, -1, 0) at rest.</summary>
     public Vector3 Acceleration { get; set; } = new(0f, -1f, 0f);
@@ -78,10 +86,19 @@ public sealed class InputState
         _typed.Clear();
     }
 
-    /// <summary>Adds a pointer event and keeps the mouse fields in step for pointer 0.</summary>
+    /// <summary>Keys of a frame that must not reach the game (a full-screen ad is over it).</summary>
+    internal void DropKeys()
+    {
+        EnterPressed = false;
+        Backspaces = 0;
+        _typed.Clear();
+    }
+
+    /// <summary>Adds a pointer event and keeps the touches and, for pointer 0, the mouse fields in step.</summary>
     public void AddPointer(int pointer, PointerPhase phase, Vector2 position)
     {
         PointerEvents.Add(new PointerEvent(pointer, phase, position));
+        TrackTouch(pointer, phase, position);
         if (pointer != 0)
         {
             return;
@@ -97,6 +114,40 @@ public sealed class InputState
         {
             MouseButtonUp = true;
             MouseButtonHeld = false;
+        }
+    }
+
+    private void TrackTouch(int pointer, PointerPhase phase, Vector2 position)
+    {
+        int at = -1;
+        for (int i = 0; i < _touches.Count; i++)
+        {
+            if (_touches[i].Pointer == pointer)
+            {
+                at = i;
+                break;
+            }
+        }
+
+        if (phase == PointerPhase.Up)
+        {
+            if (at >= 0)
+            {
+                _lastFirstTouch = _touches[0].Position;
+                _touches.RemoveAt(at);
+            }
+
+            return;
+        }
+
+        // A hovering mouse moves without touching; a finger put down again goes to the end of the order.
+        if (at >= 0)
+        {
+            _touches[at] = new PointerEvent(pointer, phase, position);
+        }
+        else if (phase == PointerPhase.Down)
+        {
+            _touches.Add(new PointerEvent(pointer, phase, position));
         }
     }
 }

@@ -17,16 +17,14 @@ public sealed class PointerDispatcher
 
     private readonly Engine _engine;
     private readonly Press[] _presses = new Press[MaxPointers];
-    private readonly List<GameObject> _uiOrder = new();
-    private readonly List<Canvas> _canvases = new();
-    private GameObject? _hoverWorld;
+    private readonly HitTester _hits;
     private GameObject? _hoverUi;
     private InputField? _focused;
-    private bool _anyDropdownOpen;
 
     public PointerDispatcher(Engine engine)
     {
         _engine = engine;
+        _hits = new HitTester(engine);
         for (int i = 0; i < MaxPointers; i++)
         {
             _presses[i] = new Press();
@@ -60,16 +58,16 @@ public sealed class PointerDispatcher
             {
                 p.Clear();
             }
+
+            if (p.Over == o)
+            {
+                p.Over = null;
+            }
         }
 
         if (_focused?.GameObject == o)
         {
             _focused = null;
-        }
-
-        if (_hoverWorld == o)
-        {
-            _hoverWorld = null;
         }
 
         if (_hoverUi == o)
@@ -133,8 +131,8 @@ public sealed class PointerDispatcher
             var cpos = canvas!.ScreenToCanvas(screen);
             press.Canvas = canvas;
             press.StartCanvas = cpos;
-            press.Control = FindUp<UIControl>(hit);
-            press.UiObject = FindUpWithHooks(hit);
+            press.Control = HitTester.FindUp<UIControl>(hit);
+            press.UiObject = HitTester.FindUpWithHooks(hit);
             if (_focused != null && press.Control != _focused)
             {
                 _focused.IsFocused = false;
@@ -161,8 +159,10 @@ public sealed class PointerDispatcher
             _focused = null;
         }
 
+        // A finger put down on an object has moved onto it as well as pressed it.
         press.World = HitWorld(screen);
-        if (press.World != null)
+        EnterWorld(press, press.World);
+        if (press.World != null && !press.World.IsDestroyed)
         {
             CallDown(press.World);
         }
@@ -176,7 +176,7 @@ public sealed class PointerDispatcher
             var cpos = press.Canvas.ScreenToCanvas(screen);
             if (press.Control.YieldsDragToScroll && Vector2.Distance(cpos, press.StartCanvas) > DragThreshold)
             {
-                var scroll = FindUp<ScrollView>(press.Control.GameObject.Parent);
+                var scroll = HitTester.FindUp<ScrollView>(press.Control.GameObject.Parent);
                 if (scroll != null && scroll.Interactable)
                 {
                     press.Control.IsPressed = false;
@@ -193,7 +193,7 @@ public sealed class PointerDispatcher
 
         if (pointer == 0 || press.Active)
         {
-            Hover(screen);
+            Hover(press, screen);
         }
     }
 
@@ -209,7 +209,7 @@ public sealed class PointerDispatcher
         {
             var control = press.Control;
             var cpos = press.Canvas.ScreenToCanvas(screen);
-            bool over = control.Rect?.CanvasRect.Contains(cpos) == true && HitUi(screen, out _) is GameObject top && IsSelfOrDescendant(top, control.GameObject);
+            bool over = control.Rect?.CanvasRect.Contains(cpos) == true && HitUi(screen, out _) is GameObject top && HitTester.IsSelfOrDescendant(top, control.GameObject);
             control.IsPressed = false;
             control.PressEnded(cpos, over || (control is Dropdown d && d.IsOpen));
             var components = control.GameObject.Components;
@@ -236,10 +236,14 @@ public sealed class PointerDispatcher
         press.Clear();
     }
 
-    private void Hover(Vector2 screen)
+    /// <summary>
+    /// UI hover follows the mouse even when it only hovers; world objects are entered only by a pointer
+    /// that is down, as on a touch screen a finger that is not down is not on the screen.
+    /// </summary>
+    private void Hover(Press press, Vector2 screen)
     {
         var ui = HitUi(screen, out _);
-        var uiTarget = ui == null ? null : FindUpWithHooks(ui);
+        var uiTarget = ui == null ? null : HitTester.FindUpWithHooks(ui);
         if (uiTarget != _hoverUi)
         {
             _hoverUi = uiTarget;
@@ -249,14 +253,23 @@ public sealed class PointerDispatcher
             }
         }
 
-        var world = ui == null ? HitWorld(screen) : null;
-        if (world != _hoverWorld)
+        if (press.Active)
         {
-            _hoverWorld = world;
-            if (world != null)
-            {
-                CallEnter(world);
-            }
+            EnterWorld(press, ui == null ? HitWorld(screen) : null);
+        }
+    }
+
+    private static void EnterWorld(Press press, GameObject? world)
+    {
+        if (world == press.Over)
+        {
+            return;
+        }
+
+        press.Over = world;
+        if (world != null)
+        {
+            CallEnter(world);
         }
     }
 
@@ -296,52 +309,6 @@ public sealed class PointerDispatcher
         }
     }
 
-    private static T? FindUp<T>(GameObject? o) where T : class
-    {
-        for (; o != null; o = o.Parent)
-        {
-            var c = o.GetComponent<T>();
-            if (c != null)
-            {
-                return c;
-            }
-        }
-
-        return null;
-    }
-
-    /// <summary>The nearest object up the tree whose components take pointer events (anything but plain drawing).</summary>
-    private static GameObject? FindUpWithHooks(GameObject? o)
-    {
-        for (; o != null; o = o.Parent)
-        {
-            var components = o.Components;
-            for (int k = 0; k < components.Count; k++)
-            {
-                var c = components[k];
-                if (c is not (UIRect or Image or Label or Canvas))
-                {
-                    return o;
-                }
-            }
-        }
-
-        return null;
-    }
-
-    private static bool IsSelfOrDescendant(GameObject o, GameObject ancestor)
-    {
-        for (var x = o; x != null; x = x.Parent)
-        {
-            if (x == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
-
     private void CloseDropdownsExcept(Dropdown? keep)
     {
         var all = _engine.AllComponents;
@@ -357,218 +324,13 @@ public sealed class PointerDispatcher
     // ------------------------------------------------------------ hit tests
 
     /// <summary>The objects of every canvas in drawing order: later ones are drawn on top.</summary>
-    public IReadOnlyList<GameObject> UiDrawOrder(List<Canvas>? canvases = null)
-    {
-        _canvases.Clear();
-        _anyDropdownOpen = false;
-        var all = _engine.AllComponents;
-        for (int i = 0; i < all.Count; i++)
-        {
-            if (all[i] is Dropdown { IsOpen: true })
-            {
-                _anyDropdownOpen = true;
-            }
-            else if (all[i] is Canvas c && c.IsActiveAndEnabled)
-            {
-                int at = _canvases.Count;
-                while (at > 0 && _canvases[at - 1].SortOrder > c.SortOrder)
-                {
-                    at--;
-                }
-
-                _canvases.Insert(at, c);
-            }
-        }
-
-        _uiOrder.Clear();
-        foreach (var c in _canvases)
-        {
-            Collect(c.GameObject);
-        }
-
-        canvases?.AddRange(_canvases);
-        return _uiOrder;
-    }
-
-    private void Collect(GameObject o)
-    {
-        if (!o.ActiveSelf || o.IsDestroyed)
-        {
-            return;
-        }
-
-        _uiOrder.Add(o);
-        var children = o.Children;
-        for (int i = 0; i < children.Count; i++)
-        {
-            Collect(children[i]);
-        }
-    }
+    public IReadOnlyList<GameObject> UiDrawOrder(List<Canvas>? canvases = null) => _hits.UiDrawOrder(canvases);
 
     /// <summary>The topmost UI object under a screen point that catches the pointer.</summary>
-    public GameObject? HitUi(Vector2 screen, out Canvas? canvas)
-    {
-        var order = UiDrawOrder();
-
-        // An open dropdown list lies above everything. Most frames have none open, and then the walk that
-        // looks for one is skipped.
-        for (int i = _anyDropdownOpen ? order.Count - 1 : -1; i >= 0; i--)
-        {
-            var d = order[i].GetComponent<Dropdown>();
-            if (d != null && d.IsOpen && d.Rect?.Canvas is Canvas dc && d.ListContains(dc.ScreenToCanvas(screen)))
-            {
-                canvas = dc;
-                return order[i];
-            }
-        }
-
-        for (int i = order.Count - 1; i >= 0; i--)
-        {
-            var o = order[i];
-            var rect = o.GetComponent<UIRect>();
-            if (rect == null || !CatchesPointer(o))
-            {
-                continue;
-            }
-
-            var c = rect.Canvas;
-            if (c == null)
-            {
-                continue;
-            }
-
-            var p = c.ScreenToCanvas(screen);
-            if (rect.CanvasRect.Contains(p) && !ClippedAway(o, p))
-            {
-                canvas = c;
-                return o;
-            }
-        }
-
-        canvas = null;
-        return null;
-    }
-
-    private static bool CatchesPointer(GameObject o)
-    {
-        var components = o.Components;
-        for (int k = 0; k < components.Count; k++)
-        {
-            var c = components[k];
-            switch (c)
-            {
-                case Image img when img.RaycastTarget && img.Enabled:
-                case UIControl control when control.Enabled:
-                case PointerEvents:
-                    return true;
-            }
-        }
-
-        return false;
-    }
-
-    /// <summary>Inside a scroll view, only the part within the view's rectangle can be hit.</summary>
-    private static bool ClippedAway(GameObject o, Vector2 canvasPoint)
-    {
-        for (var p = o.Parent; p != null; p = p.Parent)
-        {
-            if (p.GetComponent<ScrollView>() != null && p.GetComponent<UIRect>() is UIRect r && !r.CanvasRect.Contains(canvasPoint))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    public GameObject? HitUi(Vector2 screen, out Canvas? canvas) => _hits.HitUi(screen, out canvas);
 
     /// <summary>The topmost world object under a screen point: by collider, else by its picture's box.</summary>
-    public GameObject? HitWorld(Vector2 screen)
-    {
-        var camera = _engine.MainCamera;
-        if (camera == null)
-        {
-            return null;
-        }
-
-        var w = camera.ScreenToWorld(screen);
-        var point = new Vector2(w.X, w.Y);
-        GameObject? best = null;
-        int bestOrder = int.MinValue;
-        var objects = _engine.Objects;
-        for (int i = 0; i < objects.Count; i++)
-        {
-            var o = objects[i];
-            if (o.IsDestroyed || !o.ActiveInHierarchy || !Hits(o, point, out int order))
-            {
-                continue;
-            }
-
-            if (best == null || order >= bestOrder)
-            {
-                best = o;
-                bestOrder = order;
-            }
-        }
-
-        return best;
-    }
-
-    /// <summary>
-    /// Whether a world object is under the point: its colliders decide when it has any, else its picture's box.
-    /// One pass over the components, as this runs for every object on every pointer event.
-    /// </summary>
-    private static bool Hits(GameObject o, Vector2 point, out int order)
-    {
-        order = 0;
-        bool hasCollider = false;
-        bool overCollider = false;
-        PictureRenderer? pr = null;
-        var components = o.Components;
-        for (int k = 0; k < components.Count; k++)
-        {
-            switch (components[k])
-            {
-                case UIRect:
-                    return false;
-                case Collider2D col when col.Enabled:
-                    hasCollider = true;
-                    overCollider = overCollider || col.OverlapPoint(point);
-                    break;
-                case PictureRenderer r:
-                    pr ??= r;
-                    break;
-            }
-        }
-
-        order = pr?.Order ?? 0;
-        if (hasCollider)
-        {
-            return overCollider;
-        }
-
-        if (pr?.Picture == null || !pr.Clickable || !pr.Enabled)
-        {
-            return false;
-        }
-
-        var position = o.Position;
-        var local = new Vector2(point.X - position.X, point.Y - position.Y);
-        float angle = o.EulerAngles.Z;
-        if (angle != 0f)
-        {
-            local = MathX.Rotate(local, -angle);
-        }
-
-        var s = o.LossyScale;
-        if (s.X == 0 || s.Y == 0)
-        {
-            return false;
-        }
-
-        local = new Vector2(local.X / s.X, local.Y / s.Y);
-        var (min, max) = pr.Picture.Bounds;
-        return local.X >= min.X && local.X <= max.X && local.Y >= min.Y && local.Y <= max.Y;
-    }
+    public GameObject? HitWorld(Vector2 screen) => _hits.HitWorld(screen);
 
     private sealed class Press
     {
@@ -580,9 +342,13 @@ public sealed class PointerDispatcher
         public GameObject? UiObject;
         public GameObject? World;
 
+        /// <summary>The world object the pressing pointer is over now.</summary>
+        public GameObject? Over;
+
         public void Clear()
         {
             Active = false;
+            Over = null;
             Canvas = null;
             Control = null;
             UiObject = null;

@@ -36,5 +36,10 @@ internal sealed class PhysicsHost
 
     public float AngularVelocityBeforeSweep;
 
+    /// <summary>How far the body's shapes reach inwards and outwards (see <see cref="TunnelGuard"/>); 0 until measured.</summary>
+    public float InnerRadius;
+
+    public float OuterRadius;
+
     public BodyType Type => RigidBody?.BodyType ?? BodyType.Static;
 }

@@ -18,6 +18,15 @@ public sealed class Camera : Component
 
     public Color Background = new(246, 241, 231);
 
+    // Content may switch a camera before it is on an object; the registry then learns of it when it is added.
+    private protected override void EnabledChanged()
+    {
+        if (GameObject is not null)
+        {
+            Engine.InvalidateMainCamera();
+        }
+    }
+
     public float Aspect => Engine.ScreenHeight == 0 ? 1f : Engine.ScreenWidth / (float)Engine.ScreenHeight;
 
     /// <summary>Half the visible height at depth 0 (orthographic size, or what the field of view sees).</summary>

@@ -4,30 +4,31 @@ namespace Outwit.Platform;
 public static class DataFolder
 {
     /// <summary>
-    /// The usual data folder of this system. On Linux it is $XDG_DATA_HOME/outwit, else under $HOME as
-    /// given: a home that is unset, relative or missing is refused, so that progress never lands in a
-    /// folder that depends on where the game was started.
+    /// The usual data folder of this system for the game <paramref name="appName"/> (lower case on Linux,
+    /// as is the custom there). On Linux it is $XDG_DATA_HOME/name, else under $HOME as given: a home that
+    /// is unset, relative or missing is refused, so that progress never lands in a folder that depends on
+    /// where the game was started.
     /// </summary>
     /// <exception cref="StartupException">No usable home folder.</exception>
-    public static string Default() => Default(Environment.GetEnvironmentVariable);
+    public static string Default(string appName) => Default(appName, Environment.GetEnvironmentVariable);
 
-    public static string Default(Func<string, string?> env)
+    public static string Default(string appName, Func<string, string?> env)
     {
         if (OperatingSystem.IsWindows())
         {
-            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), "Outwit");
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData), appName);
         }
 
         string? xdg = OperatingSystem.IsMacOS() ? null : env("XDG_DATA_HOME");
         if (!string.IsNullOrEmpty(xdg) && Path.IsPathRooted(xdg))
         {
-            return Path.Combine(xdg, "outwit");
+            return Path.Combine(xdg, appName.ToLowerInvariant());
         }
 
         string home = Home(env);
         return OperatingSystem.IsMacOS()
-            ? Path.Combine(home, "Library", "Application Support", "Outwit")
-            : Path.Combine(home, ".local", "share", "outwit");
+            ? Path.Combine(home, "Library", "Application Support", appName)
+            : Path.Combine(home, ".local", "share", appName.ToLowerInvariant());
     }
 
     private static string Home(Func<string, string?> env)

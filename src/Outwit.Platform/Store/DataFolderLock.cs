@@ -7,23 +7,24 @@ namespace Outwit.Platform;
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
-    public const string FileName = "outwit.lock";
+    /// <summary>The lock file of a game: its name in lower case, ".lock".</summary>
+    public static string FileNameFor(string appName) => appName.ToLowerInvariant() + ".lock";
 
     private readonly FileStream _file;
 
     private DataFolderLock(FileStream file) => _file = file;
 
     /// <exception cref="StartupException">Another copy holds the folder, or the folder may not be written.</exception>
-    public static DataFolderLock Take(string folder)
+    public static DataFolderLock Take(string folder, string appName)
     {
-        string path = Path.Combine(folder, FileName);
+        string path = Path.Combine(folder, FileNameFor(appName));
         try
         {
             return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
         }
         catch (IOException e) when (IsHeldByAnother(e))
         {
-            throw new StartupException($"Outwit is already running with the data folder {folder}; close that copy first (or give another --data-dir).", e);
+            throw new StartupException($"{appName} is already running with the data folder {folder}; close that copy first (or give another --data-dir).", e);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

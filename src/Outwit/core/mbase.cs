@@ -42,10 +42,11 @@ public class mbase : Component
     public GameObject?[] tips = Array.Empty<GameObject?>();
     private int rndtip;
 
-    // The engine has one mixer, which carries both exposed levels.
-    private AudioMixer master => Engine.Mixer;
+    /// <summary>Carries "SoundVol"; the engine has one mixer, which carries both exposed levels.</summary>
+    public AudioMixer master = null!;
 
-    private AudioMixer mixer => Engine.Mixer;
+    /// <summary>Carries "MusicVol".</summary>
+    public AudioMixer mixer = null!;
 
     /// <summary>The music picked at creation (read by the tests).</summary>
     public int PickedMusic => rndmusic;
@@ -55,6 +56,8 @@ public class mbase : Component
 
     protected override void OnCreate()
     {
+        master = Engine.Mixer;
+        mixer = Engine.Mixer;
         if (bannerholder != null)
         {
             Spawn(bannerholder);

@@ -13,33 +13,28 @@ public class values : Component
     public Label coins = null!;
 
     private int old;
-    private bool ready = true;
 
     protected override void OnStart()
     {
         old = SafePrefs.GetInt("coins");
         coins.Text = old.ToString(CultureInfo.InvariantCulture);
+
+        // One routine for the counter's life: a new one every half second would allocate all the time.
+        StartRoutine(Follow());
     }
 
-    protected override void OnUpdate()
+    private IEnumerator Follow()
     {
-        if (ready)
+        while (true)
         {
-            StartRoutine(Check());
-        }
-    }
+            int stored = SafePrefs.GetInt("coins");
+            if (old != stored)
+            {
+                old = stored;
+                coins.Text = old.ToString(CultureInfo.InvariantCulture);
+            }
 
-    private IEnumerator Check()
-    {
-        ready = false;
-        int stored = SafePrefs.GetInt("coins");
-        if (old != stored)
-        {
-            old = stored;
-            coins.Text = old.ToString(CultureInfo.InvariantCulture);
+            yield return HalfSecond;
         }
-
-        yield return HalfSecond;
-        ready = true;
     }
 }

@@ -7,7 +7,8 @@ namespace Outwit;
 /// Puts a popup where it covers no text and no button: it tries its spots in order and takes the first
 /// that is free, or the one that covers least. What lies under a full-screen veil of a higher canvas (the
 /// level under a result page) is out of play and may be covered. Runs once, on the popup's first frame,
-/// when the page it arrived with is there too.
+/// when the page it arrived with is there too. A clip on the box may grow or fade it, but must not move it:
+/// it would move it from where the box was made.
 /// </summary>
 public class freespot : Component
 {
@@ -30,13 +31,6 @@ public class freespot : Component
 
         CollectObstacles(moving);
         rect.AnchoredPosition = Best(rect);
-
-        // A clip that started from the old place would pull the box back there.
-        var player = moving.GetComponent<ClipPlayer>();
-        if (player?.Clip != null)
-        {
-            player.Play(player.Clip);
-        }
     }
 
     private Vector2 Best(UIRect rect)

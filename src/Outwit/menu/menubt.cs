@@ -21,5 +21,10 @@ public class menubt : Component
         });
     }
 
-    public void ClickMenu() => Engine.LoadScene("menu");
+    public void ClickMenu()
+    {
+        // Back in the menu, a restart (settings, or the offer after a language change) reloads the menu.
+        mbase.sceneloadnum = "menu";
+        Engine.LoadScene("menu");
+    }
 }

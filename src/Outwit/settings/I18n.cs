@@ -17,15 +17,56 @@ public static class I18n
         MissingSaid.Clear();
         var engine = Engine.Current;
         string code = engine.Prefs.GetString("gamelang");
-        string? text = code.Length == 0 ? null : ReadTable(engine, "I18n/" + code);
+        string? text = IsPlainName(code) ? ReadTable(engine, "I18n/" + code) : null;
         if (text == null)
         {
             text = ReadTable(engine, "I18n/en") ?? "";
-            engine.Log.Info("File not found for I18n: Assets/Resour/I18n/" + code + ".txt");
+            engine.Log.Info("File not found for I18n: Assets/Resour/I18n/" + Printable(code) + ".txt");
         }
 
         Parse(text, Fields);
         engine.Ads.Texts = AdTextsOfTable();
+    }
+
+    /// <summary>
+    /// A language file is named by its code alone: a stored code with a path or control character in it
+    /// (a damaged or hand-edited store) names no file and gets English.
+    /// </summary>
+    private static bool IsPlainName(string code)
+    {
+        if (code.Length == 0)
+        {
+            return false;
+        }
+
+        foreach (char c in code)
+        {
+            if (!(char.IsAsciiLetterOrDigit(c) || c == '-' || c == '_'))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>The code as it can stand in one log line: control characters written as escapes.</summary>
+    private static string Printable(string code)
+    {
+        var sb = new System.Text.StringBuilder(code.Length);
+        foreach (char c in code)
+        {
+            if (char.IsControl(c))
+            {
+                sb.Append("\\u").Append(((int)c).ToString("x4", CultureInfo.InvariantCulture));
+            }
+            else
+            {
+                sb.Append(c);
+            }
+        }
+
+        return sb.ToString();
     }
 
     /// <summary>A language file that is not valid text is said in the log and read as missing.</summary>
@@ -42,21 +83,19 @@ public static class I18n
         }
     }
 
-    /// <summary>The house ads' words from the table; a key it lacks keeps the platform's English text.</summary>
+    /// <summary>
+    /// The house ads' words from the table; a key it lacks keeps the platform's English text, or, for the
+    /// card's own texts, what the content's card says.
+    /// </summary>
     private static AdTexts AdTextsOfTable()
     {
         var english = new AdTexts();
         return new AdTexts
         {
             Tag = Text("ad.tag", english.Tag),
-            Captions = new[]
-            {
-                Text("ad.caption1", english.Captions[0]),
-                Text("ad.caption2", english.Captions[1]),
-                Text("ad.caption3", english.Captions[2]),
-            },
-            Tagline = Text("ad.tagline", english.Tagline),
-            Banner = Text("ad.banner", english.Banner),
+            Captions = new[] { Find("ad.caption1"), Find("ad.caption2"), Find("ad.caption3") },
+            Tagline = Find("ad.tagline"),
+            Banner = Find("ad.banner"),
             RewardIn = Text("ad.rewardin", english.RewardIn),
             CloseIn = Text("ad.closein", english.CloseIn),
             RewardEarned = Text("ad.rewarded", english.RewardEarned),
@@ -107,6 +146,8 @@ public static class I18n
 
     /// <summary>True the first time a missing key is noted for the loaded language.</summary>
     internal static bool NoteMissing(string key) => MissingSaid.Add(key);
+
+    private static string? Find(string key) => Fields.TryGetValue(key, out var t) ? t : null;
 
     /// <summary>The text under a key, or the fallback when the table lacks it (for code-made labels).</summary>
     public static string Text(string key, string fallback = "") =>

@@ -20,12 +20,19 @@ public class settings : Component
     public Template? animfade;
     public Template? info;
 
-    // The engine has one mixer, which carries both exposed levels.
-    private AudioMixer master => Engine.Mixer;
+    /// <summary>Carries "SoundVol"; the engine has one mixer, which carries both exposed levels.</summary>
+    public AudioMixer master = null!;
 
-    private AudioMixer mixer => Engine.Mixer;
+    /// <summary>Carries "MusicVol".</summary>
+    public AudioMixer mixer = null!;
 
     private bool did;
+
+    protected override void OnCreate()
+    {
+        master = Engine.Mixer;
+        mixer = Engine.Mixer;
+    }
 
     protected override void OnStart()
     {

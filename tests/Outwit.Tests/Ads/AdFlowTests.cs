@@ -66,10 +66,16 @@ public class AdFlowTests
         Assert.IsType<InterstitialAd>(Client(game).Showing);
         Assert.Equal(Level, game.Host.SceneName);
 
-        // The won page goes on a second later, under the ad, which stays up until it is closed.
-        game.Host.StepSeconds(1.05f);
+        // The game stands still under the ad; the won page goes on a second after it is closed.
+        game.Host.StepSeconds(Client(game).InterstitialSeconds + 0.05f);
+        Assert.Equal(18, mbase.actuallevel);
+        Assert.Equal(Level, game.Host.SceneName);
+        game.Host.Tap(Client(game).Overlay!.CloseButton);
+        game.Host.StepSeconds(0.9f);
+        Assert.Equal(18, mbase.actuallevel);
+        game.Host.StepSeconds(0.2f);
         Assert.Equal(19, mbase.actuallevel);
-        Assert.True(game.Host.Exists("HouseAd"));
+        Assert.False(game.Host.Exists("HouseAd"));
         Assert.Equal("lvl19", game.Host.SceneName);
     }
 
@@ -95,6 +101,12 @@ public class AdFlowTests
             game.Host.Tap("Next");
             game.Host.Step();
             Assert.Equal(play == 3, Client(game).Showing is InterstitialAd);
+            if (play == 3)
+            {
+                game.Host.StepSeconds(Client(game).InterstitialSeconds + 0.05f);
+                game.Host.Tap(Client(game).Overlay!.CloseButton);
+            }
+
             game.Host.StepSeconds(1.05f);
             Assert.Equal(19, mbase.actuallevel);
         }

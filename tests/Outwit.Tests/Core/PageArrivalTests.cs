@@ -6,9 +6,10 @@ namespace Outwit.Tests.Core;
 /// <summary>How a solve arrives on screen: the "+2" finds free space and its coin flies into the counter.</summary>
 public class PageArrivalTests
 {
-    private static GameHost SolveThePandaLevel(int height)
+    private static GameHost SolveThePandaLevel(int height, string language = "en")
     {
         var game = new GameHost("");
+        game.Engine.Prefs.SetString("gamelang", language);
         game.Engine.ScreenWidth = 1080;
         game.Engine.ScreenHeight = height;
         mbase.actuallevel = 2;
@@ -27,21 +28,43 @@ public class PageArrivalTests
     public void The_coin_popup_covers_no_text_and_no_button_of_the_won_page(int height)
     {
         using var game = SolveThePandaLevel(height);
-        var bubble = game.Host.GetPath("CoinsPopup(Clone)/Bubble").GetComponent<UIRect>()!.CanvasRect;
-        var page = game.Host.Get("WonPage(Clone)");
+        Assert.Empty(CoveredOnThePage(game, "CoinsPopup(Clone)/Bubble"));
+    }
 
+    [Theory]
+    [InlineData(1440, "de")]
+    [InlineData(1920, "ru")]
+    [InlineData(2520, "es")]
+    public void The_bonus_message_covers_no_text_and_no_button_of_the_won_page(int height, string language)
+    {
+        using var game = SolveThePandaLevel(height, language);
+        game.Engine.Spawn(game.Template("Got10"));
+        game.Host.Step(2);
+        Assert.Empty(CoveredOnThePage(game, "Got10(Clone)/Card"));
+
+        // Moved to its spot, it still grows in and shows.
+        game.Host.StepSeconds(0.6f);
+        var card = game.Host.GetPath("Got10(Clone)/Card");
+        Assert.True(card.GetComponent<Image>()!.Color.A > 200, "the message shows");
+        Assert.Equal(1f, card.LocalScale.X, 2);
+    }
+
+    /// <summary>The texts and buttons of the won page that the popup's box lies over.</summary>
+    private static List<string> CoveredOnThePage(GameHost game, string popup)
+    {
+        var box = game.Host.GetPath(popup).GetComponent<UIRect>()!.CanvasRect;
+        Assert.True(game.Host.Get("WonPage(Clone)").ActiveInHierarchy);
         var covered = new List<string>();
         game.Engine.ForEachComponent<UIRect>(r =>
         {
             bool under = r.GameObject.Path.StartsWith("WonPage(Clone)", StringComparison.Ordinal);
             bool counts = r.GetComponent<Label>() is { Text.Length: > 0 } || r.GetComponent<UIControl>() != null;
-            if (under && counts && r.GameObject.ActiveInHierarchy && Overlap(bubble, r.CanvasRect))
+            if (under && counts && r.GameObject.ActiveInHierarchy && Overlap(box, r.CanvasRect))
             {
                 covered.Add(r.GameObject.Path);
             }
         });
-        Assert.True(page.ActiveInHierarchy);
-        Assert.Empty(covered);
+        return covered;
     }
 
     [Fact]

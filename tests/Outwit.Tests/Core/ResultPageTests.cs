@@ -65,7 +65,8 @@ public class ResultPageTests
     [Fact]
     public void A_press_while_the_request_is_pending_counts_one_and_moves_on()
     {
-        using var game = new GameHost(contentRoot: Content.Value);
+        // No scene of the game: its ad component would show the interstitial, and the game would stand still under it.
+        using var game = new GameHost("", contentRoot: Content.Value);
         mbase.actuallevel = Level;
         mbase.playedad = 2;
         var page = OpenPage(game);
@@ -197,6 +198,32 @@ public class ResultPageTests
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
 
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
+    }
+
+    /// <summary>Every press that leaves or closes a page is heard, and a page that leaves darkens, in the frame of the press.</summary>
+    [Theory]
+    [InlineData("WonPage", "Next", true)]
+    [InlineData("WonPage", "Menu", true)]
+    [InlineData("WonPage", "Bonus", false)]
+    [InlineData("SkippedPage", "Next", true)]
+    [InlineData("SkippedPage", "Menu", true)]
+    [InlineData("WonPage After Skip", "Next", true)]
+    [InlineData("WonPage After Skip", "Menu", true)]
+    [InlineData("WonPageZero", "Next", true)]
+    [InlineData("WonPageZero", "Menu", true)]
+    [InlineData("RestartDialog", "Restart", true)]
+    [InlineData("RestartDialog", "Close", false)]
+    public void A_press_on_a_result_page_is_heard_and_seen_at_once(string page, string button, bool fades)
+    {
+        using var game = new GameHost("lvl2");
+        game.Host.Step();
+        game.Engine.Spawn(game.Template(page));
+        game.Host.StepSeconds(0.6f);
+
+        game.Host.Tap(game.Host.GetPath(page + "(Clone)/Card/" + button));
+
+        Assert.Equal(1, game.Host.Count("ClickSound(Clone)"));
+        Assert.Equal(fades, game.Host.Exists("FadeOut(Clone)"));
     }
 
     [Theory]

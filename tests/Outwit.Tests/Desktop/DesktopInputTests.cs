@@ -1,3 +1,4 @@
+using System.Numerics;
 using Outwit.Platform;
 using Outwit.Platform.Desktop;
 
@@ -84,6 +85,155 @@ public class DesktopInputTests
         {
             Directory.Delete(dir, true);
         }
+    }
+
+    /// <summary>A level fed by the desktop's mouse mapping instead of the test host's fingers.</summary>
+    private sealed class MouseDriven : IInputSource
+    {
+        private readonly GameHost _game;
+
+        public MouseDriven(string scene)
+        {
+            _game = new GameHost(scene);
+            _game.Engine.InputSource = this;
+            _game.Host.Step();
+        }
+
+        public DesktopFingers Fingers { get; } = new();
+
+        public GameHost Game => _game;
+
+        public Vector2 At(float x, float y) => _game.Host.ScreenPointOfWorld(new Vector2(x, y));
+
+        /// <summary>The mouse read at a place with its buttons, then a frame.</summary>
+        public void Mouse(Vector2 at, bool left = false, bool right = false)
+        {
+            Fingers.Mouse(at, left, right);
+            _game.Host.Step();
+        }
+
+        public void RightClick(Vector2 at)
+        {
+            Mouse(at, right: true);
+            Mouse(at);
+        }
+
+        public void Poll(InputState input) => Fingers.Flush(input);
+    }
+
+    [Fact]
+    public void The_mouse_crossing_the_vase_thread_with_no_button_held_leaves_it_whole()
+    {
+        var level = new MouseDriven("lvl17");
+        using var game = level.Game;
+        for (float x = -3f; x <= 0.6f; x += 0.3f)
+        {
+            level.Mouse(level.At(x, 3f));
+        }
+
+        game.Host.StepSeconds(2f);
+        Assert.True(game.Host.Exists("Thread"));
+        Assert.Equal(0, game.Engine.Input.TouchCount);
+
+        level.Mouse(level.At(-3f, 3f), left: true);
+        for (float x = -3f; x <= 0.6f; x += 0.3f)
+        {
+            level.Mouse(level.At(x, 3f), left: true);
+        }
+
+        Assert.False(game.Host.Exists("Thread"));
+    }
+
+    [Fact]
+    public void A_right_click_on_a_flask_rests_a_finger_on_it_and_the_flask_stays_under_it()
+    {
+        var level = new MouseDriven("lvl12");
+        using var game = level.Game;
+        var flask = game.Host.Get("1");
+        var start = flask.Position;
+        var on = game.Host.ScreenPointOf(flask);
+
+        level.RightClick(on + new Vector2(10f, 10f));
+        for (int i = 1; i <= 10; i++)
+        {
+            level.Mouse(on + new Vector2(-20f * i, -15f * i));
+        }
+
+        Assert.Equal(1, game.Engine.Input.TouchCount);
+        Assert.Equal(on + new Vector2(10f, 10f), game.Engine.Input.FirstTouchPosition);
+        Assert.True(Vector3.Distance(start, flask.Position) < 0.05f, $"the flask moved from {start} to {flask.Position}");
+
+        // The next right click lifts the finger: no finger is down and the flask is let go.
+        level.RightClick(on + new Vector2(-200f, -150f));
+        level.Mouse(on + new Vector2(100f, 100f));
+        Assert.Equal(0, game.Engine.Input.TouchCount);
+        Assert.True(Vector3.Distance(start, flask.Position) < 0.05f, $"the flask moved from {start} to {flask.Position}");
+    }
+
+    [Fact]
+    public void A_flask_pressed_with_the_left_button_follows_the_mouse()
+    {
+        var level = new MouseDriven("lvl12");
+        using var game = level.Game;
+        var flask = game.Host.Get("1");
+        var on = game.Host.ScreenPointOf(flask);
+
+        level.Mouse(on, left: true);
+        Assert.Equal(on, game.Engine.Input.FirstTouchPosition);
+        for (int i = 1; i <= 10; i++)
+        {
+            level.Mouse(on + new Vector2(0f, -20f * i), left: true);
+        }
+
+        Assert.True(flask.Position.Y > 1.5f, $"the flask should have been lifted, it is at {flask.Position}");
+    }
+
+    [Fact]
+    public void Clicks_between_two_polls_arrive_in_order_with_their_places()
+    {
+        ButtonEvents.Clear();
+        var input = new RaylibInput { Viewport = new Viewport(10, 0, 540, 960) };
+
+        // Two clicks and a right click all within one poll, as a remote desktop or a test tool sends them.
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, true, new Vector2(110, 200)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, false, new Vector2(110, 200)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Right, true, new Vector2(310, 400)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Right, false, new Vector2(310, 400)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, true, new Vector2(60, 50)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, false, new Vector2(60, 50)));
+        input.Sample();
+        var state = new InputState();
+        input.Poll(state);
+
+        var presses = state.PointerEvents.Where(e => e.Phase != PointerPhase.Move).ToArray();
+        Assert.Equal(
+            new[]
+            {
+                new PointerEvent(0, PointerPhase.Down, new Vector2(100, 200)),
+                new PointerEvent(0, PointerPhase.Up, new Vector2(100, 200)),
+                new PointerEvent(1, PointerPhase.Down, new Vector2(300, 400)),
+                new PointerEvent(0, PointerPhase.Down, new Vector2(50, 50)),
+                new PointerEvent(0, PointerPhase.Up, new Vector2(50, 50)),
+            },
+            presses);
+        Assert.Equal((2, 2), (input.Presses, input.Releases));
+        Assert.Equal(new Vector2(300, 400), input.SecondFinger);
+    }
+
+    [Fact]
+    public void The_button_callback_is_found_in_the_shipped_native_library()
+    {
+        string? library = Directory.GetFiles(AppContext.BaseDirectory, "libraylib.so", SearchOption.AllDirectories)
+            .FirstOrDefault(f => f.Contains("linux-x64", StringComparison.Ordinal));
+        if (!OperatingSystem.IsLinux() || library == null)
+        {
+            return;
+        }
+
+        var values = LocalSymbols.Values(File.ReadAllBytes(library), new[] { "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "InitWindow" });
+        Assert.NotNull(values);
+        Assert.All(values, v => Assert.NotEqual(0UL, v));
+        Assert.Null(LocalSymbols.Values(File.ReadAllBytes(library), new[] { "noSuchFunctionAnywhere" }));
     }
 
     private static byte[] FontLike()

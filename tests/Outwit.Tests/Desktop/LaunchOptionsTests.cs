@@ -22,6 +22,16 @@ public class LaunchOptionsTests
     }
 
     [Fact]
+    public void Watching_the_content_is_off_unless_asked_for()
+    {
+        Assert.False(LaunchOptions.Parse(new[] { "--scene", "lvl5" }, out _)!.Watch);
+        var o = LaunchOptions.Parse(new[] { "--content", "src/Outwit/content", "--watch", "--scene", "lvl5" }, out var error);
+        Assert.Null(error);
+        Assert.True(o!.Watch);
+        Assert.Equal("src/Outwit/content", o.ContentDir);
+    }
+
+    [Fact]
     public void The_version_and_the_icon_are_asked_for_on_the_command_line()
     {
         var o = LaunchOptions.Parse(new[] { "--version", "--write-icon", "icon.png" }, out var error);

@@ -59,7 +59,7 @@ public class HintStoreTests
     }
 
     [Fact]
-    public void Esc_in_a_level_opens_the_exit_panel_and_in_a_panel_closes_the_panel()
+    public void Esc_in_a_panel_closes_the_panel_and_the_exit_dialog_still_quits()
     {
         using var game = OpenLevel(10);
         game.Host.Tap(Bar(game, "Hint"));
@@ -67,8 +67,9 @@ public class HintStoreTests
         game.Host.Step();
         Assert.False(game.Host.Exists("HelpPanel(Clone)"));
         Assert.False(game.Host.Exists("ExitDialog(Clone)"));
+        Assert.Equal(LevelWin.Scene(MenuContent.ShellLevel), game.Host.SceneName);
 
-        game.Host.PressBack();
+        game.Host.Tap(Bar(game, "Exit"));
         Assert.True(game.Host.Exists("ExitDialog(Clone)"));
         game.Host.Tap(PanelButton(game, "ExitDialog", "Yes"));
         Assert.True(game.Engine.QuitRequested);

@@ -46,6 +46,47 @@ public class CameraTests
         Assert.Equal("Main Camera", host.Engine.MainCamera!.GameObject.Name);
     }
 
+    /// <summary>The main camera is remembered between reads; each of these changes must make the engine look again.</summary>
+    [Theory]
+    [InlineData("disable")]
+    [InlineData("hide")]
+    [InlineData("untag")]
+    [InlineData("destroy")]
+    public void The_remembered_main_camera_follows_every_change_that_moves_it(string change)
+    {
+        using var host = Fixture.Host();
+        var main = host.Engine.MainCamera!;
+        var second = host.Engine.CreateObject("Second Camera");
+        second.AddComponent<Camera>();
+        Assert.Same(main, host.Engine.MainCamera);
+
+        switch (change)
+        {
+            case "disable": main.Enabled = false; break;
+            case "hide": main.GameObject.SetActive(false); break;
+            case "untag": second.Tag = "MainCamera"; main.GameObject.Tag = ""; break;
+            case "destroy": host.Engine.Destroy(main.GameObject); break;
+        }
+
+        Assert.Equal("Second Camera", host.Engine.MainCamera!.GameObject.Name);
+        host.Step();
+        Assert.Equal("Second Camera", host.Engine.MainCamera!.GameObject.Name);
+
+        if (change is "disable" or "hide")
+        {
+            if (change == "disable")
+            {
+                main.Enabled = true;
+            }
+            else
+            {
+                main.GameObject.SetActive(true);
+            }
+
+            Assert.Same(main, host.Engine.MainCamera);
+        }
+    }
+
     [Theory]
     [InlineData(60f, 10f)]
     [InlineData(90f, 5f)]

@@ -1,4 +1,5 @@
 using Outwit.Platform;
+using Outwit.Platform.Desktop;
 
 namespace Outwit.Tests.Engine;
 

@@ -39,6 +39,31 @@ public sealed class PrefsStoreTests : IDisposable
         Assert.Equal(7, again.GetInt("missing", 7));
     }
 
+    /// <summary>
+    /// A write goes to a new file that then takes the old one's name: whoever had the old file open (a
+    /// crash half-way, a copy being taken) holds it whole; a write in place would change it under them.
+    /// </summary>
+    [Fact]
+    public void A_write_replaces_the_file_whole_and_never_rewrites_the_old_one_in_place()
+    {
+        var store = new PrefsStore(_dir, _log);
+        store.SetString("name", new string('a', 5000));
+        store.Flush();
+        byte[] old = File.ReadAllBytes(FilePath);
+
+        using (var reader = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete))
+        {
+            store.SetString("name", "b");
+            store.Flush();
+            var seen = new MemoryStream();
+            reader.CopyTo(seen);
+            Assert.Equal(old, seen.ToArray());
+        }
+
+        Assert.Equal("b", new PrefsStore(_dir, _log).GetString("name"));
+        Assert.False(File.Exists(FilePath + ".tmp"));
+    }
+
     [Fact]
     public void A_value_read_as_another_kind_gives_the_default()
     {

@@ -18,8 +18,9 @@ public class KeypadLevelTests
     private static string ReadDisplayUntilEntry(GameHost game)
     {
         string seen = "";
-        while (Tint(game, "OK") != buttons.Lit)
+        for (int frames = 0; Tint(game, "OK") != buttons.Lit; frames++)
         {
+            Assert.True(frames < 1200, "the OK key never lit up");
             game.Host.Step();
             seen = Display(game).Length > 0 ? Display(game) : seen;
         }
@@ -77,6 +78,60 @@ public class KeypadLevelTests
                 return seed;
             }
         }
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    public void Reached_through_the_third_next_the_keypad_plays_its_code_after_the_ad_is_closed(int level)
+    {
+        using var game = LevelOutcome.Open(level - 1);
+        mbase.actuallevel = level - 1;
+        mbase.playedad = 2;
+        game.Host.StepSeconds(1.1f);
+        game.Engine.Spawn(game.Template("WonPage"));
+        game.Host.StepSeconds(0.6f);
+
+        game.Host.Tap(game.Host.GetPath("WonPage(Clone)/Card/Next"));
+        game.Host.Step();
+        var client = (HouseAdClient)game.Engine.Ads;
+        Assert.IsType<InterstitialAd>(client.Showing);
+
+        // Under the ad the game stands still: the page does not move on however long the ad stays up.
+        double gameTime = game.Engine.Time.Time;
+        game.Host.StepSeconds(client.InterstitialSeconds + 3f);
+        Assert.Equal(LevelWin.Scene(level - 1), game.Host.SceneName);
+        Assert.Equal(gameTime, game.Engine.Time.Time);
+
+        game.Host.Tap(client.Overlay!.CloseButton);
+        game.Host.StepSeconds(1.05f);
+        Assert.Equal(LevelWin.Scene(level), game.Host.SceneName);
+        Assert.Null(client.Showing);
+
+        string code = ReadDisplayUntilEntry(game);
+        Assert.Equal(4, code.Length);
+        TypeAndConfirm(game, code);
+        LevelOutcome.AssertFirstWin(game, level);
+    }
+
+    [Fact]
+    public void A_rewarded_ad_over_the_keypad_holds_the_code_until_it_is_closed()
+    {
+        using var game = LevelOutcome.Open(4);
+        game.Host.StepSeconds(1.1f);
+        mbase.playadrew5 = true;
+        game.Host.Step(2);
+        var client = (HouseAdClient)game.Engine.Ads;
+        Assert.IsType<RewardedAd>(client.Showing);
+        string before = Display(game);
+
+        game.Host.StepSeconds(EntryOpens + 1f);
+        Assert.Equal(before, Display(game));
+        Assert.NotEqual(buttons.Lit, Tint(game, "OK"));
+
+        game.Host.Tap(client.Overlay!.CloseButton);
+        Assert.Equal(4, ReadDisplayUntilEntry(game).Length);
+        Assert.Equal(15, game.Coins);
     }
 
     [Fact]

@@ -48,18 +48,22 @@ public class LevelSceneContentTests
 
     [Theory]
     [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
-    public void Esc_in_every_level_opens_the_exit_panel_and_esc_again_closes_it(int level)
+    public void Esc_in_every_level_closes_the_exit_panel_first_and_then_goes_home(int level)
     {
         using var game = LevelOutcome.Open(level);
         game.Host.Step(2);
-
-        game.Host.PressBack();
+        game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Exit"));
         Assert.Equal(1, game.Host.Count("ExitDialog(Clone)"));
+
         game.Host.PressBack();
         game.Host.Step();
         Assert.False(game.Host.Exists("ExitDialog(Clone)"));
-        Assert.False(game.Engine.QuitRequested);
         Assert.Equal(LevelWin.Scene(level), game.Host.SceneName);
+
+        game.Host.PressBack();
+        game.Host.Step();
+        Assert.False(game.Engine.QuitRequested);
+        Assert.Equal("menu", game.Host.SceneName);
     }
 
     [Theory]

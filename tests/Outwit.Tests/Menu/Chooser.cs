@@ -10,6 +10,20 @@ internal sealed class Chooser
 
     public Chooser(GameHost game) => this.game = game;
 
+    /// <summary>The menu of a player whose levels stand as given (level, stored state), after its first two frames.</summary>
+    public static (GameHost Game, Chooser Chooser) OpenMenu(params (int Level, int State)[] states)
+    {
+        var game = new GameHost("", contentRoot: MenuContent.Root);
+        foreach (var (level, state) in states)
+        {
+            SafePrefs.SetInt("L" + level, state);
+        }
+
+        game.Host.Load("menu");
+        game.Host.Step(2);
+        return (game, new Chooser(game));
+    }
+
     public snapscrolling Scroller => game.Host.Get<snapscrolling>("Content");
 
     public int CardCount => Scroller.Cards.Count;

@@ -18,15 +18,13 @@ internal static class MenuContent
 
     private static string Build()
     {
-        string dir = Path.Combine(Path.GetTempPath(), "outwit-menu-content-" + Guid.NewGuid().ToString("N"));
-        Copy(ContentLibrary.DefaultRoot, dir);
+        string dir = ContentCopy.Make();
         for (int n = 1; n <= Levels; n++)
         {
             WritePlainLevel(dir, n, overwrite: false);
         }
 
         WritePlainLevel(dir, ShellLevel, overwrite: true);
-        AppDomain.CurrentDomain.ProcessExit += (_, _) => TryDelete(dir);
         return dir;
     }
 
@@ -39,30 +37,5 @@ internal static class MenuContent
         }
 
         File.WriteAllText(path, "{ \"objects\": [ { \"template\": \"LevelShell\" } ] }");
-    }
-
-    private static void Copy(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
-
-        foreach (var sub in Directory.GetDirectories(from))
-        {
-            Copy(sub, Path.Combine(to, Path.GetFileName(sub)));
-        }
-    }
-
-    private static void TryDelete(string dir)
-    {
-        try
-        {
-            Directory.Delete(dir, recursive: true);
-        }
-        catch (IOException)
-        {
-        }
     }
 }

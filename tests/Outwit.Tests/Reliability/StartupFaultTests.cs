@@ -23,7 +23,7 @@ public sealed class StartupFaultTests : IDisposable
             return;
         }
 
-        var e = Assert.Throws<StartupException>(() => DataFolder.Default(name => name == "HOME" ? home : null));
+        var e = Assert.Throws<StartupException>(() => DataFolder.Default("Outwit", name => name == "HOME" ? home : null));
         Assert.Contains("--data-dir", e.Message);
     }
 
@@ -35,8 +35,8 @@ public sealed class StartupFaultTests : IDisposable
             return;
         }
 
-        Assert.Equal("/x/data/outwit", DataFolder.Default(name => name == "XDG_DATA_HOME" ? "/x/data" : null));
-        Assert.Equal(Path.Combine(_dir, ".local", "share", "outwit"), DataFolder.Default(name => name == "HOME" ? _dir : "rel"));
+        Assert.Equal("/x/data/outwit", DataFolder.Default("Outwit", name => name == "XDG_DATA_HOME" ? "/x/data" : null));
+        Assert.Equal(Path.Combine(_dir, ".local", "share", "outwit"), DataFolder.Default("Outwit", name => name == "HOME" ? _dir : "rel"));
     }
 
     [Fact]
@@ -53,15 +53,15 @@ public sealed class StartupFaultTests : IDisposable
     [Fact]
     public void A_second_copy_on_one_data_folder_is_refused_and_the_lock_goes_with_the_first()
     {
-        using (DataFolderLock.Take(_dir))
+        using (DataFolderLock.Take(_dir, "Outwit"))
         {
-            var e = Assert.Throws<StartupException>(() => DataFolderLock.Take(_dir));
+            var e = Assert.Throws<StartupException>(() => DataFolderLock.Take(_dir, "Outwit"));
             Assert.Contains("already running", e.Message);
         }
 
         // The lock is the system's, held by an open file: a copy that ended (or was killed) holds none.
-        using var again = DataFolderLock.Take(_dir);
-        Assert.True(File.Exists(Path.Combine(_dir, DataFolderLock.FileName)));
+        using var again = DataFolderLock.Take(_dir, "Outwit");
+        Assert.True(File.Exists(Path.Combine(_dir, DataFolderLock.FileNameFor("Outwit"))));
     }
 
     [Fact]

@@ -76,4 +76,26 @@ public class AudioLevelTests
         game.Engine.ForEachComponent<musicbg>(_ => alive++);
         Assert.Equal(1, alive);
     }
+
+    [Fact]
+    public void The_settings_panel_and_the_game_base_carry_the_mixer_in_master_and_mixer()
+    {
+        using var game = new GameHost("menu");
+        game.Host.Step();
+        var panel = game.Engine.Spawn(game.Template("SettingsPanel")).GetComponent<settings>()!;
+        var gameBase = FirstOf<mbase>(game);
+        var mixer = game.Engine.Mixer;
+
+        Assert.Same(mixer, panel.master);
+        Assert.Same(mixer, panel.mixer);
+        Assert.Same(mixer, gameBase.master);
+        Assert.Same(mixer, gameBase.mixer);
+    }
+
+    private static T FirstOf<T>(GameHost game) where T : class
+    {
+        T? found = null;
+        game.Engine.ForEachComponent<T>(c => found ??= c);
+        return found ?? throw new InvalidOperationException($"no {typeof(T).Name} in the scene");
+    }
 }

@@ -84,6 +84,38 @@ public class I18nTests
         }
     }
 
+    [Theory]
+    [InlineData("d\0e", "d\\u0000e")]
+    [InlineData("de/", "de/")]
+    [InlineData("../I18n/de", "../I18n/de")]
+    [InlineData("x/../de", "x/../de")]
+    [InlineData("de\nen", "de\\u000aen")]
+    public void A_stored_code_that_names_no_language_file_starts_the_game_in_english_with_one_log_line(string code, string logged)
+    {
+        string dataDir = Path.Combine(Path.GetTempPath(), "outwit-lang-" + Guid.NewGuid().ToString("N"));
+        try
+        {
+            using (var first = new GameHost("menu", dataDir))
+            {
+                first.Host.Step();
+                first.Host.Prefs.SetString("gamelang", code);
+            }
+
+            // The next launch reads the stored code back from the file.
+            using var game = new GameHost("menu", dataDir);
+            game.Host.Step(2);
+
+            Assert.Equal("Settings", I18n.Fields["settings.title"]);
+            Assert.Equal("menu", game.Host.SceneName);
+            var lines = game.Host.Log.Lines.Where(l => l.StartsWith("File not found for I18n", StringComparison.Ordinal)).ToList();
+            Assert.Equal("File not found for I18n: Assets/Resour/I18n/" + logged + ".txt", Assert.Single(lines));
+        }
+        finally
+        {
+            Directory.Delete(dataDir, recursive: true);
+        }
+    }
+
     [Fact]
     public void An_empty_code_also_falls_back_to_english()
     {

@@ -2,7 +2,7 @@ using Outwit.Platform;
 
 namespace Outwit;
 
-/// <summary>The thread the vase hangs on: the pointer passing over it cuts it.</summary>
+/// <summary>The thread the vase hangs on: a finger swiped across it cuts it.</summary>
 public sealed class thread : Component
 {
     public Template scissorssound = null!;

@@ -76,17 +76,38 @@ public class DragTests
     }
 
     [Fact]
-    public void A_finger_wins_over_the_mouse()
+    public void A_board_pressed_by_the_resting_second_finger_stays_under_it_while_the_mouse_hovers()
     {
         using var game = BareScene();
         var board = Draggable<doska>(game, new Vector3(0f, -4f, 0f));
+
+        game.Host.PressAt(Screen(game, 0.5f, -4f), pointer: 1);
+        game.Host.MoveTo(Screen(game, -3f, -2f));
+        game.Host.MoveTo(Screen(game, 3f, -6f));
+
+        AssertNear(new Vector3(0f, -4f, 0f), board.LocalPosition);
+        Assert.Equal(1, game.Engine.Input.TouchCount);
+    }
+
+    [Fact]
+    public void The_first_finger_down_wins_over_the_mouse()
+    {
+        // The resting finger went down first, so a board grabbed with the left button keeps to that finger.
+        using var game = BareScene();
+        var board = Draggable<doska>(game, new Vector3(0f, -4f, 0f));
+        game.Host.PressAt(Screen(game, 3f, -6f), pointer: 1);
         game.Host.PressAt(Screen(game, 0f, -4f));
 
-        game.Engine.Input.TouchCount = 1;
-        game.Engine.Input.FirstTouchPosition = Screen(game, 3f, -6f);
         game.Host.MoveTo(Screen(game, -3f, -2f));
 
-        AssertNear(new Vector3(3f, -6f, 0f), board.LocalPosition);
+        Assert.Equal(2, game.Engine.Input.TouchCount);
+        Assert.Equal(Screen(game, 3f, -6f), game.Engine.Input.FirstTouchPosition);
+        AssertNear(new Vector3(0f, -4f, 0f), board.LocalPosition);
+
+        // With that finger lifted, the mouse leads, at the offset the board was grabbed with.
+        game.Host.Release(pointer: 1);
+        game.Host.MoveTo(Screen(game, -2f, -5f));
+        AssertNear(new Vector3(-5f, -3f, 0f), board.LocalPosition);
     }
 
     [Fact]

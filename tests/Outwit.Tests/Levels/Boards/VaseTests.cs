@@ -5,9 +5,12 @@ namespace Outwit.Tests.Levels.Boards;
 
 public class VaseTests
 {
-    private static GameHost Open()
+    private static GameHost Open(int screenHeight = 1920)
     {
-        var game = new GameHost("lvl17");
+        var game = new GameHost("");
+        game.Engine.ScreenHeight = screenHeight;
+        mbase.actuallevel = 17;
+        game.Host.Load("lvl17");
         game.Coins = 10;
         game.Host.StepSeconds(0.5f);
         return game;
@@ -18,13 +21,31 @@ public class VaseTests
     private static void SlideTableUnderTheVase(GameHost game) =>
         game.Host.DragScreen(Screen(game, 2.8f, -3.7f), Screen(game, -1.2f, -3.7f), steps: 20);
 
-    /// <summary>The pointer passes across the thread from left to right without pressing.</summary>
+    /// <summary>A finger pressed beside the thread swipes across it from left to right and lifts.</summary>
     private static void SwipeAcrossTheThread(GameHost game)
     {
+        game.Host.PressAt(Screen(game, -3f, 3f));
+        for (float x = -2.4f; x <= 0.6f; x += 0.6f)
+        {
+            game.Host.MoveTo(Screen(game, x, 3f));
+        }
+
+        game.Host.Release();
+    }
+
+    [Fact]
+    public void A_pointer_that_only_hovers_across_the_thread_leaves_it_whole()
+    {
+        using var game = Open();
         for (float x = -3f; x <= 0.6f; x += 0.6f)
         {
             game.Host.MoveTo(Screen(game, x, 3f));
         }
+
+        game.Host.StepSeconds(2f);
+        Assert.True(game.Host.Exists("Thread"));
+        Assert.True(game.Host.Exists("Vase"));
+        Assert.Equal(0, game.Host.Count("ScissorsSound(Clone)"));
     }
 
     /// <summary>Steps until the vase has come down (a landing sound plays); false if it never did.</summary>
@@ -55,10 +76,13 @@ public class VaseTests
         Assert.False(vase.GetComponent<BoxCollider2D>()!.Enabled);
     }
 
-    [Fact]
-    public void On_the_table_the_vase_lands_whole_and_the_level_is_won_a_second_later()
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)] // 3:4: the room is shown smaller, between the pause bar and the banner
+    [InlineData(2520)]
+    public void On_the_table_the_vase_lands_whole_and_the_level_is_won_a_second_later(int screenHeight)
     {
-        using var game = Open();
+        using var game = Open(screenHeight);
         SlideTableUnderTheVase(game);
         SwipeAcrossTheThread(game);
 
@@ -145,5 +169,16 @@ public class VaseTests
         game.Host.TapAt(Screen(game, -1.2f, 3f));
 
         Assert.Equal(1, game.Host.Count("ScissorsSound(Clone)"));
+    }
+
+    [Fact]
+    public void The_vase_win_is_its_public_win_routine()
+    {
+        using var game = Open();
+        game.Host.Get<lvl17vase>("Vase").Win();
+        game.Host.Step();
+
+        Assert.True(game.Host.Exists("WonPage(Clone)"));
+        Assert.Equal(12, game.Coins);
     }
 }

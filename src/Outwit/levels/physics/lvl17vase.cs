@@ -65,9 +65,12 @@ public sealed class lvl17vase : Component
         else
         {
             Spawn(ceramicsound);
-            After(1f, () => LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus));
+            After(1f, Win);
         }
     }
+
+    /// <summary>The level win routine, run a second after the vase has landed whole.</summary>
+    public void Win() => LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
 
     private void Shatter()
     {

@@ -22,6 +22,7 @@ public sealed class LaunchOptions
           --check-content      validate every scene, template and text key (of --content DIR if given), then quit
           --write-icon PATH    save the game's icon as a 256 x 256 PNG, then quit (needs a display)
           --version            show the game's version
+          --watch              reload the open scene when a content file changes; show content errors on screen
           --help               show this list
         """;
 
@@ -54,6 +55,9 @@ public sealed class LaunchOptions
     public string? ScreenshotPath { get; private set; }
 
     public bool CheckContent { get; private set; }
+
+    /// <summary>For content authors: reload the open scene on an edit, and show a content error instead of quitting.</summary>
+    public bool Watch { get; private set; }
 
     public bool ShowHelp { get; private set; }
 
@@ -89,6 +93,9 @@ public sealed class LaunchOptions
                 return null;
             case "--check-content":
                 CheckContent = true;
+                return null;
+            case "--watch":
+                Watch = true;
                 return null;
             case "--help" or "-h":
                 ShowHelp = true;

@@ -10,7 +10,6 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        ComponentTypes.Register(typeof(Program).Assembly);
         var options = LaunchOptions.Parse(args, out string? error);
         if (options == null)
         {
@@ -55,8 +54,8 @@ public static class Program
             throw new StartupException(noDisplay);
         }
 
-        string dataDir = DataFolder.Prepare(options.DataDir ?? DataFolder.Default());
-        using var folderLock = DataFolderLock.Take(dataDir);
+        string dataDir = DataFolder.Prepare(options.DataDir ?? DataFolder.Default("Outwit"));
+        using var folderLock = DataFolderLock.Take(dataDir, "Outwit");
         using var log = new Log(Path.Combine(dataDir, "outwit.log"));
         var content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot);
         log.Info($"Outwit starting, data in {dataDir}");
@@ -88,6 +87,11 @@ public static class Program
         engine.Renderer = window.Renderer;
         engine.InputSource = window.Input;
         engine.Audio = window.Audio;
+        if (options.Watch)
+        {
+            ContentWatch.Start(engine, FirstScene(engine, options));
+        }
+
         using var signals = QuitSignals.Listen(engine);
         int code = RunGuarded(engine, () => window.Run(engine));
         if (code == 0 && options.ScreenshotPath != null && window.ScreenshotsFailed > 0)
@@ -120,6 +124,8 @@ public static class Program
 
     private static Engine? LoadGame(LaunchOptions options, ContentLibrary content, PrefsStore prefs, Log log)
     {
+        // The component types are looked up here, beside the window being opened, not before it.
+        ComponentTypes.Register(typeof(Program).Assembly);
         var engine = new Engine(new EngineOptions
         {
             Content = content,
@@ -130,7 +136,8 @@ public static class Program
             ScreenHeight = DesktopWindow.DefaultHeight,
         });
         ChooseLanguage(engine, options.Language);
-        return OpenFirstScene(engine, options) ? engine : null;
+        // A content author keeps the window open on a broken scene: the watch shows the error instead.
+        return OpenFirstScene(engine, options) || options.Watch ? engine : null;
     }
 
     /// <summary>
@@ -152,7 +159,7 @@ public static class Program
 
     private static bool OpenFirstScene(Engine engine, LaunchOptions options)
     {
-        string scene = options.Scene ?? (engine.Content.HasScene("start") ? "start" : "menu");
+        string scene = FirstScene(engine, options);
 
         // Opening a level straight away is what its card in the chooser does: the number goes first.
         int level = LaunchOptions.LevelOf(scene);
@@ -183,9 +190,13 @@ public static class Program
         return true;
     }
 
+    private static string FirstScene(Engine engine, LaunchOptions options) =>
+        options.Scene ?? (engine.Content.HasScene("start") ? "start" : "menu");
+
     /// <summary>Checks the content the game would play: the folder given with --content, else the bundled one.</summary>
     private static int CheckContent(string? dir)
     {
+        ComponentTypes.Register(typeof(Program).Assembly);
         ContentLibrary content;
         try
         {

@@ -1,0 +1,20 @@
+#!/usr/bin/env bash
+# The game beside a bare Raylib-cs program of the same window size (bench/Bare), pair by pair, under Xvfb
+# with software OpenGL; prints each figure's game/bare ratio as min/median/max of several runs, then the
+# logic and allocation figures of the bench probes, and a one-line summary last.
+#   bench/side-by-side.sh [RUNS]      (default 5)
+set -euo pipefail
+cd "$(dirname "$0")/.."
+runs=${1:-5}
+export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
+for p in src/Outwit bench/Bare bench/Outwit.Bench; do
+    dotnet build "$p" -c Release -nologo -v quiet </dev/null >/dev/null
+done
+probes=$(mktemp)
+trap 'rm -f "$probes"' EXIT
+{
+    dotnet run --no-build -c Release --project bench/Outwit.Bench -- --physics 200
+    dotnet run --no-build -c Release --project bench/Outwit.Bench -- --alloc
+} >"$probes" </dev/null
+LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x1024x24" \
+    python3 bench/side-by-side.py --runs "$runs" --probes "$probes" </dev/null

@@ -8,8 +8,8 @@ namespace Outwit;
 /// </summary>
 public class comeback : Component
 {
-    /// <summary>The level scenes left this run.</summary>
-    public static HashSet<string> left = new();
+    /// <summary>The level scenes left this run, each between bars ("|lvl48|").</summary>
+    public static string left = "";
 
     public GameObject before = null!;
 
@@ -23,10 +23,18 @@ public class comeback : Component
     protected override void OnCreate()
     {
         scene = Engine.Scene.Name;
-        Back = left.Contains(scene);
+        Back = left.Contains(Mark, StringComparison.Ordinal);
         before.SetActive(!Back);
         after.SetActive(Back);
     }
 
-    protected override void OnDestroyed() => left.Add(scene);
+    private string Mark => "|" + scene + "|";
+
+    protected override void OnDestroyed()
+    {
+        if (!left.Contains(Mark, StringComparison.Ordinal))
+        {
+            left += Mark;
+        }
+    }
 }

@@ -11,8 +11,11 @@ namespace Outwit;
 /// </summary>
 public class prefwatch : Component
 {
-    /// <summary>The first value seen per key and scene this run, kept across reloads of the level.</summary>
-    public static Dictionary<string, string> firstseen = new();
+    /// <summary>Where the watched text was first seen this run ("lvl50/gamelang"), kept across reloads of the level.</summary>
+    public static string firstslot = "";
+
+    /// <summary>The text first seen there.</summary>
+    public static string firstseen = "";
 
     public string key = "";
 
@@ -29,9 +32,10 @@ public class prefwatch : Component
     protected override void OnCreate()
     {
         slot = string.Create(CultureInfo.InvariantCulture, $"{Engine.Scene.Name}/{key}");
-        if (text)
+        if (text && firstslot != slot)
         {
-            firstseen.TryAdd(slot, Prefs.GetString(key));
+            firstslot = slot;
+            firstseen = Prefs.GetString(key);
         }
     }
 
@@ -42,10 +46,10 @@ public class prefwatch : Component
             return;
         }
 
-        if (text ? Prefs.GetString(key) != firstseen[slot] : Quiet())
+        if (text ? firstslot == slot && Prefs.GetString(key) != firstseen : Quiet())
         {
             fired = true;
-            firstseen.Remove(slot);
+            firstslot = "";
             OnDone.Invoke();
         }
     }

@@ -30,6 +30,12 @@ public sealed class GameHost : IDisposable
 
     public HeadlessHost Host { get; }
 
+    /// <summary>
+    /// Seconds after a solve before the won page takes presses: the level's own moment plays first, then the
+    /// page comes in. Dialogs and the skip page take them after 0.4 s.
+    /// </summary>
+    public const float PageArrives = 1.35f;
+
     public Outwit.Platform.Engine Engine => Host.Engine;
 
     public Template Template(string name) => Host.Content.GetTemplate(name);

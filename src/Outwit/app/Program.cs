@@ -187,7 +187,21 @@ public static class Program
             engine.Spawn(template);
         }
 
+        if (options.Solve)
+        {
+            engine.After(0.5f, () => ShowSolved(engine));
+        }
+
         return true;
+    }
+
+    /// <summary>What a first solve shows, without storing it: the level's moments play, the pages come in.</summary>
+    private static void ShowSolved(Engine engine)
+    {
+        LevelWin.solves++;
+        neededval.mcoins = "+2";
+        engine.Spawn(engine.Content.GetTemplate("CoinsPopup"));
+        engine.Spawn(engine.Content.GetTemplate("WonPage"));
     }
 
     private static string FirstScene(Engine engine, LaunchOptions options) =>

@@ -34,10 +34,11 @@ public class LaunchOptionsTests
     [Fact]
     public void The_version_and_the_icon_are_asked_for_on_the_command_line()
     {
-        var o = LaunchOptions.Parse(new[] { "--version", "--write-icon", "icon.png" }, out var error);
+        var o = LaunchOptions.Parse(new[] { "--version", "--write-icon", "icon.png", "--solve" }, out var error);
         Assert.Null(error);
         Assert.True(o!.ShowVersion);
         Assert.Equal("icon.png", o.IconPath);
+        Assert.True(o.Solve);
 
         // The version players see is the project's, without the build's commit suffix.
         Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);

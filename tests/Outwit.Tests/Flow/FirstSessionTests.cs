@@ -39,7 +39,7 @@ public class FirstSessionTests
         Assert.Equal(1, mbase.actuallevel);
 
         game.Host.DragScreen(SliderPoint(game, 0.152f), SliderPoint(game, -0.2f));
-        game.Host.StepSeconds(1.5f);
+        game.Host.StepSeconds(0.5f + GameHost.PageArrives);
         Assert.True(game.Host.Exists("WonPage(Clone)"));
         Assert.Equal(12, game.Coins);
 

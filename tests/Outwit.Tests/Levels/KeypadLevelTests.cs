@@ -90,7 +90,7 @@ public class KeypadLevelTests
         mbase.playedad = 2;
         game.Host.StepSeconds(1.1f);
         game.Engine.Spawn(game.Template("WonPage"));
-        game.Host.StepSeconds(0.6f);
+        game.Host.StepSeconds(GameHost.PageArrives);
 
         game.Host.Tap(game.Host.GetPath("WonPage(Clone)/Card/Next"));
         game.Host.Step();

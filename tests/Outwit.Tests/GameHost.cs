@@ -63,6 +63,16 @@ public sealed class GameHost : IDisposable
         lvl6base.ResetTable();
     }
 
+    /// <summary>Steps frames until the named scene is the open one; fails, naming both, after the limit.</summary>
+    public void StepUntilScene(string scene, float limitSeconds = 15f)
+    {
+        for (float t = 0f; Host.SceneName != scene; t += HeadlessHost.FrameTime)
+        {
+            Assert.True(t < limitSeconds, $"still in '{Host.SceneName}' waiting for '{scene}'");
+            Host.Step();
+        }
+    }
+
     public int Coins
     {
         get => SafePrefs.GetInt("coins");

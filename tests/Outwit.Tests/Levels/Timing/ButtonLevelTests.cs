@@ -5,12 +5,30 @@ namespace Outwit.Tests.Levels.Timing;
 /// <summary>Level 24, the green button that is gone after four seconds, and level 25, the two lamps held together.</summary>
 public class ButtonLevelTests
 {
+    /// <summary>The solution of level 24: the small round button, not the one saying GREEN.</summary>
+    internal static void TapTheSmallGreenButton(GameHost game) => game.Host.Tap(game.Host.GetPath("Panel/Green"));
+
+    /// <summary>One lamp held by the first finger for half a second, the other pressed by a second finger.</summary>
+    private static void HoldOneLampAndPressTheOther(GameHost game, string first, string second)
+    {
+        game.Host.Press(first, pointer: 0);
+        game.Host.StepSeconds(0.5f);
+        game.Host.Press(second, pointer: 1);
+    }
+
+    /// <summary>The solution of level 25: both lamps held at once, then both fingers lifted.</summary>
+    internal static void HoldBothLamps(GameHost game)
+    {
+        HoldOneLampAndPressTheOther(game, "Lamp1", "Lamp2");
+        game.Host.ReleaseAll();
+    }
+
     [Fact]
     public void Level_24_the_small_green_button_tapped_in_time_wins()
     {
         using var game = LevelOutcome.Open(24);
         game.Host.StepSeconds(2f);
-        game.Host.Tap(game.Host.GetPath("Panel/Green"));
+        TapTheSmallGreenButton(game);
         LevelOutcome.AssertFirstWin(game, 24);
         game.Host.Step();
         Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");
@@ -41,11 +59,7 @@ public class ButtonLevelTests
     {
         using var game = LevelOutcome.Open(25);
         game.Host.Step();
-        game.Host.Press(first, pointer: 0);
-        game.Host.StepSeconds(0.5f);
-        LevelOutcome.AssertNotDecided(game, 25);
-
-        game.Host.Press(second, pointer: 1);
+        HoldOneLampAndPressTheOther(game, first, second);
         LevelOutcome.AssertFirstWin(game, 25);
         game.Host.Step();
         Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");

@@ -42,11 +42,16 @@ public class WholeChainTests
         return level;
     }
 
-    [Fact]
-    public void A_new_player_plays_every_level_from_the_chooser_to_the_closing_page()
+    [Theory]
+    [InlineData(1920)]
+    [InlineData(1440)]   // 3:4
+    [InlineData(2520)]   // 9:21
+    public void A_new_player_plays_every_level_from_the_chooser_to_the_closing_page(int screenHeight)
     {
-        using var game = new GameHost("start");
+        using var game = new GameHost("");
+        game.Engine.ScreenHeight = screenHeight;
         game.Engine.Random.Seed(Seed);
+        game.Host.Load("start");
         game.StepUntilScene("menu");
         var chooser = new Chooser(game);
         chooser.Settle();
@@ -59,7 +64,7 @@ public class WholeChainTests
         {
             game.StepUntilScene(LevelWin.Scene(level), 5f);
             Assert.Equal(level, mbase.actuallevel);
-            game.Host.StepSeconds(0.5f);
+            game.Host.Step();   // the player acts on the level as first drawn
 
             Assert.True(LevelSolutions.ByLevel.TryGetValue(level, out var solve), $"level {level} has no solution to play");
             solve!(game);

@@ -53,6 +53,7 @@ public class WholeChainTests
         game.Engine.Random.Seed(Seed);
         game.Host.Load("start");
         game.StepUntilScene("menu");
+        Assert.Equal(CoinsAtFirstStart, game.Coins);
         var chooser = new Chooser(game);
         chooser.Settle();
         game.Host.Tap(chooser.Card(1));

@@ -59,6 +59,9 @@ public sealed class GameHost : IDisposable
         lvl22win.win = false;
         lvl22win.lose = false;
         LevelWin.solves = 0;
+        prefwatch.firstslot = "";
+        prefwatch.firstseen = "";
+        comeback.left = "";
         lvl18base.ClearFlags();
         lvl6base.ResetTable();
     }

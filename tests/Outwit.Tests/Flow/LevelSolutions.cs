@@ -1,5 +1,6 @@
 using Outwit.Tests.Levels;
 using Outwit.Tests.Levels.Boards;
+using Outwit.Tests.Levels.Chain;
 using Outwit.Tests.Levels.Timing;
 
 namespace Outwit.Tests.Flow;
@@ -48,5 +49,20 @@ internal static class LevelSolutions
         [33] = FuelLevelTests.FourCoinsForThePig,
         [34] = SlimeLevelTests.MixGreenAndTapIt,
         [35] = SlimeLevelTests.UncoverTheTinySlimeAndTapIt,
+        [36] = game => ChainTapLevelTests.TapTheAnswer(game, 36),
+        [37] = game => ChainTapLevelTests.TapTheAnswer(game, 37),
+        [38] = ChainTapLevelTests.DragTheCloudOffTheScreen,
+        [39] = ChainInputLevelTests.LeaveThePotAlone,
+        [40] = ChainInputLevelTests.PressTheHintBulb,
+        [41] = ChainInputLevelTests.GoInWithEnter,
+        [42] = ChainTapLevelTests.UnscrewTheLid,
+        [43] = ChainInputLevelTests.TipTheScreenAwayFromTheSky,
+        [44] = ChainInputLevelTests.WindWithTheWheel,
+        [45] = ChainInputLevelTests.SayPlease,
+        [46] = ChainInputLevelTests.TurnTheSoundDown,
+        [47] = ChainTapLevelTests.ZoomInOnTheAnt,
+        [48] = ChainTapLevelTests.ComeBackForTheIceCream,
+        [49] = ChainInputLevelTests.PullTheWindowTaller,
+        [50] = ChainInputLevelTests.SpeakTheTouristsLanguage,
     };
 }

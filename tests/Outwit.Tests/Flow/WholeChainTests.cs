@@ -21,9 +21,6 @@ public class WholeChainTests
     // Every third press of Next, counted over the run, goes through an interstitial.
     private const int NextsPerInterstitial = 3;
 
-    // The random wait and the keypad codes are the same on every run.
-    private const int Seed = 2026;
-
     private readonly ITestOutputHelper output;
 
     public WholeChainTests(ITestOutputHelper output) => this.output = output;
@@ -50,7 +47,8 @@ public class WholeChainTests
     {
         using var game = new GameHost("");
         game.Engine.ScreenHeight = screenHeight;
-        game.Engine.Random.Seed(Seed);
+        // The keypad codes and the lamp's wait come from the random that every level seeds from the clock,
+        // which the host sets and moves with the frames: every run plays the same codes and waits.
         game.Host.Load("start");
         game.StepUntilScene("menu");
         Assert.Equal(CoinsAtFirstStart, game.Coins);
@@ -91,9 +89,10 @@ public class WholeChainTests
         int rulesTotal = CoinsAtFirstStart + Enumerable.Range(1, last).Sum(PaidFor);
         Assert.Equal(rulesTotal, game.Coins);
 
+        // The closing page says the same, in whatever language the chain has left the game in.
         game.Host.Step();
-        Assert.Equal($"Levels solved: {last} of {last}", game.Host.GetPath("Finale/Card/Solved").GetComponent<Label>()!.Text);
-        Assert.Equal($"Coins: {rulesTotal}", game.Host.GetPath("Finale/Card/Coins").GetComponent<Label>()!.Text);
+        Assert.EndsWith($" {last}", game.Host.GetPath("Finale/Card/Solved").GetComponent<Label>()!.Text);
+        Assert.EndsWith($" {rulesTotal}", game.Host.GetPath("Finale/Card/Coins").GetComponent<Label>()!.Text);
     }
 
     /// <summary>Steps until the solved level's won page is up; fails naming the level and what came instead.</summary>

@@ -2,6 +2,7 @@ using Outwit.Platform;
 using Outwit.Tests.Levels;
 using Outwit.Tests.Menu;
 using Xunit.Abstractions;
+using Xunit.Sdk;
 
 namespace Outwit.Tests.Flow;
 
@@ -65,8 +66,7 @@ public class WholeChainTests
             Assert.Equal(level, mbase.actuallevel);
             game.Host.Step();   // the player acts on the level as first drawn
 
-            Assert.True(LevelSolutions.ByLevel.TryGetValue(level, out var solve), $"level {level} has no solution to play");
-            solve!(game);
+            Play(game, level);
             WaitForTheWonPage(game, level);
             expectedCoins += PaidFor(level);
             Assert.True(expectedCoins == game.Coins, $"after level {level} the balance is {game.Coins}, the rules give {expectedCoins}");
@@ -93,6 +93,20 @@ public class WholeChainTests
         game.Host.Step();
         Assert.EndsWith($" {last}", game.Host.GetPath("Finale/Card/Solved").GetComponent<Label>()!.Text);
         Assert.EndsWith($" {rulesTotal}", game.Host.GetPath("Finale/Card/Coins").GetComponent<Label>()!.Text);
+    }
+
+    /// <summary>Plays the level's solution; a step of it that fails says which level it was.</summary>
+    private static void Play(GameHost game, int level)
+    {
+        Assert.True(LevelSolutions.ByLevel.TryGetValue(level, out var solve), $"level {level} has no solution to play");
+        try
+        {
+            solve!(game);
+        }
+        catch (Exception e)
+        {
+            throw new XunitException($"level {level}, playing its solution in '{game.Host.SceneName}': {e.Message}", e);
+        }
     }
 
     /// <summary>Steps until the solved level's won page is up; fails naming the level and what came instead.</summary>

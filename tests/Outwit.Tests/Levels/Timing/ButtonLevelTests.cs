@@ -8,18 +8,19 @@ public class ButtonLevelTests
     /// <summary>The solution of level 24: the small round button, not the one saying GREEN.</summary>
     internal static void TapTheSmallGreenButton(GameHost game) => game.Host.Tap(game.Host.GetPath("Panel/Green"));
 
-    /// <summary>One lamp held by the first finger for half a second, the other pressed by a second finger.</summary>
-    private static void HoldOneLampAndPressTheOther(GameHost game, string first, string second)
+    private static void HoldWithTheFirstFinger(GameHost game, string lamp)
     {
-        game.Host.Press(first, pointer: 0);
+        game.Host.Press(lamp, pointer: 0);
         game.Host.StepSeconds(0.5f);
-        game.Host.Press(second, pointer: 1);
     }
 
-    /// <summary>The solution of level 25: both lamps held at once, then both fingers lifted.</summary>
+    private static void PressWithASecondFinger(GameHost game, string lamp) => game.Host.Press(lamp, pointer: 1);
+
+    /// <summary>The solution of level 25: one lamp held, the other pressed by a second finger, then both lifted.</summary>
     internal static void HoldBothLamps(GameHost game)
     {
-        HoldOneLampAndPressTheOther(game, "Lamp1", "Lamp2");
+        HoldWithTheFirstFinger(game, "Lamp1");
+        PressWithASecondFinger(game, "Lamp2");
         game.Host.ReleaseAll();
     }
 
@@ -59,7 +60,10 @@ public class ButtonLevelTests
     {
         using var game = LevelOutcome.Open(25);
         game.Host.Step();
-        HoldOneLampAndPressTheOther(game, first, second);
+        HoldWithTheFirstFinger(game, first);
+        LevelOutcome.AssertNotDecided(game, 25);
+
+        PressWithASecondFinger(game, second);
         LevelOutcome.AssertFirstWin(game, 25);
         game.Host.Step();
         Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");

@@ -157,7 +157,7 @@ public static class Program
         }
     }
 
-    private static bool OpenFirstScene(Engine engine, LaunchOptions options)
+    internal static bool OpenFirstScene(Engine engine, LaunchOptions options)
     {
         string scene = FirstScene(engine, options);
 
@@ -173,6 +173,13 @@ public static class Program
         {
             engine.Log.Info($"The first scene '{scene}' could not be opened; quitting.");
             return false;
+        }
+
+        // The run's first scene sets the menu as the place to return to; a level opened straight away is
+        // the place, as when its card opened it (Settings → Restart reloads it).
+        if (level > 0)
+        {
+            mbase.sceneloadnum = scene;
         }
 
         foreach (var name in options.Spawns)

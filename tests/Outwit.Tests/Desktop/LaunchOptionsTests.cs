@@ -72,4 +72,16 @@ public class LaunchOptionsTests
     {
         Assert.Equal(level, LaunchOptions.LevelOf(scene));
     }
+
+    [Fact]
+    public void A_level_opened_from_the_command_line_is_the_place_a_restart_returns_to()
+    {
+        using var game = new GameHost("");
+        var options = LaunchOptions.Parse(new[] { "--scene", "lvl5" }, out _)!;
+
+        Assert.True(Program.OpenFirstScene(game.Engine, options));
+        Assert.Equal("lvl5", game.Host.SceneName);
+        Assert.Equal(5, mbase.actuallevel);
+        Assert.Equal("lvl5", mbase.sceneloadnum);
+    }
 }

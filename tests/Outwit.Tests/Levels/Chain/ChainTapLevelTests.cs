@@ -174,10 +174,6 @@ public class ChainTapLevelTests
     {
         using var game = LevelOutcome.Open(48);
         game.Host.Step();
-
-        // Opened straight on a fresh install, the first start's set-up points the restart at the menu;
-        // a player comes here by the level's card or the previous level's Next.
-        mbase.sceneloadnum = LevelWin.Scene(48);
         game.Host.Tap("ClosedSign");
         game.Host.Tap("Stand");
         LevelOutcome.AssertNotDecided(game, 48);

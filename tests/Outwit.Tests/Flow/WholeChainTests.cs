@@ -48,6 +48,7 @@ public class WholeChainTests
     {
         using var game = new GameHost("");
         game.Engine.ScreenHeight = screenHeight;
+
         // The keypad codes and the lamp's wait come from the random that every level seeds from the clock,
         // which the host sets and moves with the frames: every run plays the same codes and waits.
         game.Host.Load("start");

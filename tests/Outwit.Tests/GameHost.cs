@@ -18,13 +18,22 @@ public sealed class GameHost : IDisposable
         if (scene.Length > 0)
         {
             // Opening a level straight away is what its card in the chooser does: the number goes first.
-            if (scene.StartsWith("lvl", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), out int level))
+            int level = 0;
+            bool isLevel = scene.StartsWith("lvl", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), out level);
+            if (isLevel)
             {
                 mbase.actuallevel = level;
                 mbase.sceneloadnum = scene;
             }
 
             Host.Load(scene);
+
+            // The run's first scene sets the menu as the place to return to; a level opened straight away is
+            // the place, as the game's start makes it (Settings → Restart reloads the level).
+            if (isLevel)
+            {
+                mbase.sceneloadnum = scene;
+            }
         }
     }
 
@@ -64,6 +73,16 @@ public sealed class GameHost : IDisposable
         comeback.left = "";
         lvl18base.ClearFlags();
         lvl6base.ResetTable();
+    }
+
+    /// <summary>Steps frames until the named scene is the open one; fails, naming both, after the limit.</summary>
+    public void StepUntilScene(string scene, float limitSeconds = 15f)
+    {
+        for (float t = 0f; Host.SceneName != scene; t += HeadlessHost.FrameTime)
+        {
+            Assert.True(t < limitSeconds, $"still in '{Host.SceneName}' waiting for '{scene}'");
+            Host.Step();
+        }
     }
 
     public int Coins

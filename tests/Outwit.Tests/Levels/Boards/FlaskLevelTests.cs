@@ -49,6 +49,26 @@ public class FlaskLevelTests
         DragVia(game, flask, new Vector2(a.X, a.Y + 3f), new Vector2(b.X, b.Y + 3f), b);
     }
 
+    /// <summary>The solution of level 12: the flasks taken by their bands, yellow into blue, then red into purple.</summary>
+    internal static void PourByTheBands(GameHost game)
+    {
+        PourOver(game, "1", "2");
+        PourOver(game, "3", "4");
+    }
+
+    private static void SlideThePlankAside(GameHost game) => DragVia(game, "Plank", new Vector2(-2.6f, -4.3f));
+
+    private static void CarryThreeDownBehindThePlank(GameHost game) =>
+        DragVia(game, "3", new Vector2(-2.4f, -1.5f), WorldOf(game, "4"));
+
+    /// <summary>The solution of level 13: yellow into blue, the plank slid aside, red down onto the purple flask behind it.</summary>
+    internal static void PourBehindThePlank(GameHost game)
+    {
+        PourOver(game, "1", "2");
+        SlideThePlankAside(game);
+        CarryThreeDownBehindThePlank(game);
+    }
+
     private static void AssertLost(GameHost game)
     {
         Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
@@ -139,10 +159,10 @@ public class FlaskLevelTests
     {
         using var game = Open("lvl13");
         PourOver(game, "1", "2");
-        DragVia(game, "Plank", new Vector2(-2.6f, -4.3f));
+        SlideThePlankAside(game);
         Assert.True(game.Host.Get("Plank").Position.X < -1.5f);
 
-        DragVia(game, "3", new Vector2(-2.4f, -1.5f), WorldOf(game, "4"));
+        CarryThreeDownBehindThePlank(game);
 
         Assert.True(game.Host.Exists("WonPage(Clone)"));
         Assert.Equal(12, game.Coins);
@@ -166,7 +186,7 @@ public class FlaskLevelTests
     public void Carrying_3_down_behind_the_plank_before_the_mix_spills()
     {
         using var game = Open("lvl13");
-        DragVia(game, "3", new Vector2(-2.4f, -1.5f), WorldOf(game, "4"));
+        CarryThreeDownBehindThePlank(game);
 
         AssertLost(game);
     }

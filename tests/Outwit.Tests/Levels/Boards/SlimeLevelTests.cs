@@ -48,6 +48,24 @@ public class SlimeLevelTests
         DragVia(game, "Yellow", new Vector2(-3f, -0.8f), new Vector2(blue.X, -0.8f), blue);
     }
 
+    private static void TapTheGreenSlime(GameHost game) => game.Host.Tap(game.Host.Get("GreenSlime(Clone)"));
+
+    /// <summary>The solution of level 34: yellow over the cactus onto blue, then the green slime they make.</summary>
+    internal static void MixGreenAndTapIt(GameHost game)
+    {
+        YellowOverTheCactusOntoBlue(game);
+        TapTheGreenSlime(game);
+    }
+
+    private static void DragTheBigSlimeAside(GameHost game) => DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+
+    /// <summary>The solution of level 35: the big slime dragged aside, then the tiny one it hid.</summary>
+    internal static void UncoverTheTinySlimeAndTapIt(GameHost game)
+    {
+        DragTheBigSlimeAside(game);
+        game.Host.Tap("Tiny");
+    }
+
     /// <summary>The player closes the restart dialog to go on playing the decided level.</summary>
     private static void CloseTheDialog(GameHost game)
     {
@@ -96,7 +114,7 @@ public class SlimeLevelTests
         CloseTheDialog(game);
         YellowOverTheCactusOntoBlue(game);
         Assert.True(game.Host.Exists("GreenSlime(Clone)"));
-        game.Host.Tap(game.Host.Get("GreenSlime(Clone)"));
+        TapTheGreenSlime(game);
 
         LevelOutcome.AssertNotDecided(game, 34);
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
@@ -155,7 +173,7 @@ public class SlimeLevelTests
     {
         using var game = Open(35);
         var host = game.Host;
-        DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+        DragTheBigSlimeAside(game);
         LevelOutcome.AssertNotDecided(game, 35);
         Assert.Equal("Tiny", host.Engine.Dispatcher.HitWorld(host.ScreenPointOf(host.Get("Tiny")))?.Name);
 
@@ -202,7 +220,7 @@ public class SlimeLevelTests
         using var game = Open(35);
         game.Host.Tap("Small");
         CloseTheDialog(game);
-        DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+        DragTheBigSlimeAside(game);
 
         DragVia(game, "Tiny", new Vector2(1.5f, -3f));
 
@@ -234,7 +252,7 @@ public class SlimeLevelTests
         Assert.False(host.Exists("RestartDialog(Clone)"));
         Assert.False(mbase.ksk);
 
-        DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+        DragTheBigSlimeAside(game);
         host.Tap("Tiny");
 
         LevelOutcome.AssertFirstWin(game, 35);

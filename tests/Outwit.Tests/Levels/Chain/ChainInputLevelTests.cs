@@ -6,6 +6,89 @@ namespace Outwit.Tests.Levels.Chain;
 /// <summary>Levels 36 to 50 decided by waiting, the keyboard, the wheel, the tilt or the settings.</summary>
 public class ChainInputLevelTests
 {
+    /// <summary>The solution of level 39: hands off for ten seconds, a watched pot never boils.</summary>
+    internal static void LeaveThePotAlone(GameHost game) => game.Host.StepSeconds(10.1f);
+
+    /// <summary>The solution of level 40: the other light bulb on the screen, the pause bar's hint button.</summary>
+    internal static void PressTheHintBulb(GameHost game)
+    {
+        game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Hint"));
+        game.Host.Step(2);
+    }
+
+    /// <summary>The solution of level 41: the keyboard's key for going in.</summary>
+    internal static void GoInWithEnter(GameHost game) => game.Host.PressEnter();
+
+    /// <summary>The device tipped far forward (or back) and held there for a second and more.</summary>
+    private static void TipAway(GameHost game, float forward)
+    {
+        game.Host.Acceleration = Tipped(0f, forward);
+        game.Host.StepSeconds(1.2f);
+    }
+
+    /// <summary>The solution of level 43: the screen tipped away from the sky, then held level again.</summary>
+    internal static void TipTheScreenAwayFromTheSky(GameHost game)
+    {
+        TipAway(game, 1f);
+        game.Host.Acceleration = Tipped(0f, 0f);
+    }
+
+    /// <summary>The solution of level 44: twelve notches of the mouse wheel, half of them sideways.</summary>
+    internal static void WindWithTheWheel(GameHost game)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            game.Host.Wheel(1f);
+            game.Host.Wheel(-1f, sideways: true);
+        }
+    }
+
+    /// <summary>The solution of level 45: the magic word typed on the keyboard.</summary>
+    internal static void SayPlease(GameHost game) => game.Host.Type("please");
+
+    /// <summary>The sound slider of the open settings panel pressed at its left end.</summary>
+    private static void SoundAllTheWayDown(GameHost game)
+    {
+        var slider = game.Host.GetPath("SettingsPanel(Clone)/Card/Sound/Slider").GetComponent<UIRect>()!;
+        var r = slider.CanvasRect;
+        game.Host.TapAt(slider.Canvas!.CanvasToScreen(new Vector2(r.X + 1f, r.Center.Y)));
+        game.Host.Step(2);
+    }
+
+    /// <summary>The solution of level 46: the settings opened and the sound turned all the way down.</summary>
+    internal static void TurnTheSoundDown(GameHost game)
+    {
+        OpenSettings(game);
+        SoundAllTheWayDown(game);
+    }
+
+    /// <summary>The solution of level 49: the window pulled a tenth taller, then back to its shape.</summary>
+    internal static void PullTheWindowTaller(GameHost game)
+    {
+        int height = game.Engine.ScreenHeight;
+        game.Engine.ScreenHeight = height + (height / 10);
+        game.Host.Step(2);
+        game.Engine.ScreenHeight = height;
+        game.Host.Step();
+    }
+
+    /// <summary>The open settings' language list, and the third language in it.</summary>
+    private static void ChooseTheThirdLanguage(GameHost game)
+    {
+        var choice = game.Host.GetPath("SettingsPanel(Clone)/Card/Language/Choice");
+        var dropdown = choice.GetComponent<Dropdown>()!;
+        game.Host.Tap(choice);
+        game.Host.TapAt(choice.GetComponent<UIRect>()!.Canvas!.CanvasToScreen(dropdown.OptionRect(2).Center));
+        game.Host.Step(2);
+    }
+
+    /// <summary>The solution of level 50: the settings opened and another language chosen.</summary>
+    internal static void SpeakTheTouristsLanguage(GameHost game)
+    {
+        OpenSettings(game);
+        ChooseTheThirdLanguage(game);
+    }
+
     [Theory]
     [InlineData(1080, 2520)]
     [InlineData(1080, 1440)]
@@ -44,7 +127,7 @@ public class ChainInputLevelTests
         LevelOutcome.AssertNotDecided(game, 39);
         Assert.True(heat.Share < 0.1f);
 
-        game.Host.StepSeconds(10.1f);
+        LeaveThePotAlone(game);
         LevelOutcome.AssertFirstWin(game, 39);
     }
 
@@ -56,8 +139,7 @@ public class ChainInputLevelTests
         game.Host.Tap("Switch");
         LevelOutcome.AssertNotDecided(game, 40);
 
-        game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Hint"));
-        game.Host.Step(2);
+        PressTheHintBulb(game);
         Assert.False(game.Host.Exists("HelpPanel(Clone)"));
         LevelOutcome.AssertFirstWin(game, 40);
     }
@@ -71,7 +153,7 @@ public class ChainInputLevelTests
         game.Host.Tap("Bell");
         LevelOutcome.AssertNotDecided(game, 41);
 
-        game.Host.PressEnter();
+        GoInWithEnter(game);
         game.Host.Step();
         LevelOutcome.AssertFirstWin(game, 41);
         Assert.True(game.Host.Get("DoorOpen").ActiveInHierarchy);
@@ -102,8 +184,7 @@ public class ChainInputLevelTests
         game.Host.Step();
         LevelOutcome.AssertNotDecided(game, 43);
 
-        game.Host.Acceleration = Tipped(0f, forward);
-        game.Host.StepSeconds(1.2f);
+        TipAway(game, forward);
         LevelOutcome.AssertFirstWin(game, 43);
         Assert.True(game.Host.Get("Moon").ActiveInHierarchy);
     }
@@ -114,11 +195,7 @@ public class ChainInputLevelTests
         using var game = LevelOutcome.Open(44);
         game.Host.Step();
         game.Host.Drag("Key", new Vector2(3.5f, -2f));
-        for (int i = 0; i < 6; i++)
-        {
-            game.Host.Wheel(1f);
-            game.Host.Wheel(-1f, sideways: true);
-        }
+        WindWithTheWheel(game);
 
         game.Host.Step();
         LevelOutcome.AssertFirstWin(game, 44);
@@ -175,7 +252,7 @@ public class ChainInputLevelTests
         return game;
     }
 
-    private static GameObject OpenSettings(GameHost game)
+    internal static GameObject OpenSettings(GameHost game)
     {
         game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Settings"));
         game.Host.StepSeconds(0.5f);
@@ -187,11 +264,7 @@ public class ChainInputLevelTests
     {
         using var game = LevelOutcome.Open(46);
         game.Host.StepSeconds(1f);
-        OpenSettings(game);
-        var slider = game.Host.GetPath("SettingsPanel(Clone)/Card/Sound/Slider").GetComponent<UIRect>()!;
-        var r = slider.CanvasRect;
-        game.Host.TapAt(slider.Canvas!.CanvasToScreen(new Vector2(r.X + 1f, r.Center.Y)));
-        game.Host.Step(2);
+        TurnTheSoundDown(game);
 
         LevelOutcome.AssertFirstWin(game, 46);
     }
@@ -222,12 +295,7 @@ public class ChainInputLevelTests
         // The level would be reloaded by the settings' restart before its watcher saw the change.
         var watch = game.Host.Get<prefwatch>("Understood");
         watch.Enabled = !restart;
-        OpenSettings(game);
-        var choice = game.Host.GetPath("SettingsPanel(Clone)/Card/Language/Choice");
-        var dropdown = choice.GetComponent<Dropdown>()!;
-        game.Host.Tap(choice);
-        game.Host.TapAt(choice.GetComponent<UIRect>()!.Canvas!.CanvasToScreen(dropdown.OptionRect(2).Center));
-        game.Host.Step(2);
+        SpeakTheTouristsLanguage(game);
         Assert.Equal("de", game.Host.Prefs.GetString("gamelang"));
         if (restart)
         {

@@ -6,14 +6,61 @@ namespace Outwit.Tests.Levels.Chain;
 /// <summary>Levels 36 to 50 that a tap or a drag on the level decides.</summary>
 public class ChainTapLevelTests
 {
+    // The one thing to tap: the red button it forbids, and the riddle whose word is the mouse.
+    private static readonly Dictionary<int, string> Answers = new() { [36] = "RedButton", [37] = "RiddleTap" };
+
+    /// <summary>The solution of levels 36 and 37: the one tap the riddle asks for when read literally.</summary>
+    internal static void TapTheAnswer(GameHost game, int level) => game.Host.Tap(Answers[level]);
+
+    /// <summary>The solution of level 38: the rain cloud dragged to the very edge of the window and let go there.</summary>
+    internal static void DragTheCloudOffTheScreen(GameHost game)
+    {
+        var now = game.Host.ScreenPointOf(game.Host.Get("Cloud"));
+        game.Host.DragScreen(now, new Vector2(game.Engine.ScreenWidth - 2, now.Y));
+    }
+
+    /// <summary>The solution of level 42: a turn and a half round the lid, anticlockwise.</summary>
+    internal static void UnscrewTheLid(GameHost game) => Turn(game, game.Host.ScreenPointOf(game.Host.Get("Lid")), 1.6f);
+
+    /// <summary>The right click's resting finger beside the ant, then the left button dragging away from it.</summary>
+    private static void SpreadTwoFingersOverTheAnt(GameHost game)
+    {
+        var at = game.Host.ScreenPointOf(game.Host.Get("Ant"));
+        game.Host.PressAt(at - new Vector2(40, 0), pointer: 1);
+        game.Host.DragScreen(at, at + new Vector2(300, 0), release: false);
+    }
+
+    /// <summary>The solution of level 47: two fingers spread over the ant, then both lifted.</summary>
+    internal static void ZoomInOnTheAnt(GameHost game)
+    {
+        SpreadTwoFingersOverTheAnt(game);
+        game.Host.ReleaseAll();
+    }
+
+    /// <summary>The level left and opened again by the settings' restart, as a player does it.</summary>
+    private static void LeaveAndComeBack(GameHost game)
+    {
+        ChainInputLevelTests.OpenSettings(game);
+        game.Host.Tap(game.Host.GetPath("SettingsPanel(Clone)/Card/Restart"));
+        game.Host.StepSeconds(1.1f);
+        game.Host.Step();
+    }
+
+    /// <summary>The solution of level 48: the level left and opened again, then the stand that is open now.</summary>
+    internal static void ComeBackForTheIceCream(GameHost game)
+    {
+        LeaveAndComeBack(game);
+        game.Host.Tap("OpenSign");
+    }
+
     [Theory]
-    [InlineData(36, "RedButton")]
-    [InlineData(37, "RiddleTap")]
-    public void The_answer_wins(int level, string answer)
+    [InlineData(36)]
+    [InlineData(37)]
+    public void The_answer_wins(int level)
     {
         using var game = LevelOutcome.Open(level);
         game.Host.Step();
-        game.Host.Tap(answer);
+        TapTheAnswer(game, level);
         game.Host.Step();
 
         LevelOutcome.AssertFirstWin(game, level);
@@ -61,8 +108,7 @@ public class ChainTapLevelTests
         Assert.True(cloud.ActiveInHierarchy);
 
         // The finger can reach the very edge of the window, no further.
-        var now = game.Host.ScreenPointOf(cloud);
-        game.Host.DragScreen(now, new Vector2(game.Engine.ScreenWidth - 2, now.Y));
+        DragTheCloudOffTheScreen(game);
         game.Host.Step();
         LevelOutcome.AssertFirstWin(game, 38);
         Assert.False(cloud.ActiveInHierarchy);
@@ -83,7 +129,7 @@ public class ChainTapLevelTests
         Assert.Equal(0f, twist.Loosened);
         LevelOutcome.AssertNotDecided(game, 42);
 
-        Turn(game, centre, 1.6f);
+        UnscrewTheLid(game);
         game.Host.Step();
         LevelOutcome.AssertFirstWin(game, 42);
     }
@@ -117,9 +163,7 @@ public class ChainTapLevelTests
         LevelOutcome.AssertNotDecided(game, 47);
         Assert.Equal(Vector3.One, ant.LocalScale);
 
-        // The right click's resting finger beside the ant, then the left button dragging away from it.
-        game.Host.PressAt(at - new Vector2(40, 0), pointer: 1);
-        game.Host.DragScreen(at, at + new Vector2(300, 0), release: false);
+        SpreadTwoFingersOverTheAnt(game);
         Assert.True(game.Host.Exists("WonPage(Clone)"));
         game.Host.ReleaseAll();
         LevelOutcome.AssertFirstWin(game, 47);
@@ -135,11 +179,7 @@ public class ChainTapLevelTests
         LevelOutcome.AssertNotDecided(game, 48);
         Assert.False(game.Host.Get("Shop").GetComponent<comeback>()!.Back);
 
-        game.Host.Load("menu");
-        game.Host.Step(2);
-        mbase.actuallevel = 48;
-        game.Host.Load(LevelWin.Scene(48));
-        game.Host.Step();
+        LeaveAndComeBack(game);
         Assert.True(game.Host.Get("Shop").GetComponent<comeback>()!.Back);
 
         game.Host.Tap("OpenSign");

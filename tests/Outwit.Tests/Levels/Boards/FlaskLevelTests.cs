@@ -13,33 +13,9 @@ public class FlaskLevelTests
         return game;
     }
 
-    private static Vector2 WorldOf(GameHost game, string name)
-    {
-        var p = game.Host.Get(name).Position;
-        return new Vector2(p.X, p.Y);
-    }
+    private static Vector2 WorldOf(GameHost game, string name) => Drags.WorldOf(game, name);
 
-    /// <summary>Press on an object, lead it through world points one frame apart, release.</summary>
-    private static void DragVia(GameHost game, string name, params Vector2[] points)
-    {
-        var host = game.Host;
-        var from = host.ScreenPointOf(host.Get(name));
-        host.PressAt(from);
-        var last = from;
-        foreach (var p in points)
-        {
-            var to = host.ScreenPointOfWorld(p);
-            for (int i = 1; i <= 8; i++)
-            {
-                host.MoveTo(Vector2.Lerp(last, to, i / 8f));
-            }
-
-            last = to;
-        }
-
-        host.ReleaseAt(last);
-        host.Step(2);
-    }
+    private static void DragVia(GameHost game, string name, params Vector2[] points) => Drags.ViaWorld(game, name, 2, points);
 
     /// <summary>Lifted above the shelf, carried across, lowered onto the other flask.</summary>
     private static void PourOver(GameHost game, string flask, string into)

@@ -17,25 +17,7 @@ public class FuelLevelTests
 
     private static Vector2 ScreenOfWorld(GameHost game, float x, float y) => game.Host.ScreenPointOfWorld(new Vector2(x, y));
 
-    /// <summary>Press at one screen point, lead the pointer through the others a frame per step, release, settle.</summary>
-    private static void DragVia(GameHost game, Vector2 from, params Vector2[] points)
-    {
-        var host = game.Host;
-        host.PressAt(from);
-        var last = from;
-        foreach (var to in points)
-        {
-            for (int i = 1; i <= 8; i++)
-            {
-                host.MoveTo(Vector2.Lerp(last, to, i / 8f));
-            }
-
-            last = to;
-        }
-
-        host.ReleaseAt(last);
-        host.Step(3);
-    }
+    private static void DragVia(GameHost game, Vector2 from, params Vector2[] points) => Drags.ViaScreen(game, from, 3, points);
 
     private static void DragOnto(GameHost game, string picture, string target) =>
         DragVia(game, ScreenOf(game, picture), ScreenOf(game, target));

@@ -6,39 +6,15 @@ namespace Outwit.Tests.Levels.Boards;
 /// <summary>The slimes of levels 34 (yellow onto blue makes green) and 35 (the smallest hides under the big one).</summary>
 public class SlimeLevelTests
 {
+    private static Vector2 WorldOf(GameHost game, string name) => Drags.WorldOf(game, name);
+
+    private static void DragVia(GameHost game, string name, params Vector2[] points) => Drags.ViaWorld(game, name, 3, points);
+
     private static GameHost Open(int level)
     {
         var game = LevelOutcome.Open(level);
         game.Host.Step();
         return game;
-    }
-
-    private static Vector2 WorldOf(GameHost game, string name)
-    {
-        var p = game.Host.Get(name).Position;
-        return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>Press on an object, lead it through world points (eight frames each), release, settle.</summary>
-    private static void DragVia(GameHost game, string name, params Vector2[] points)
-    {
-        var host = game.Host;
-        var from = host.ScreenPointOf(host.Get(name));
-        host.PressAt(from);
-        var last = from;
-        foreach (var p in points)
-        {
-            var to = host.ScreenPointOfWorld(p);
-            for (int i = 1; i <= 8; i++)
-            {
-                host.MoveTo(Vector2.Lerp(last, to, i / 8f));
-            }
-
-            last = to;
-        }
-
-        host.ReleaseAt(last);
-        host.Step(3);
     }
 
     /// <summary>The yellow slime lifted over the cactus and lowered onto the blue one.</summary>

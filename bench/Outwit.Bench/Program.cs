@@ -41,6 +41,12 @@ public static class Program
             return;
         }
 
+        if (args.Length == 1 && args[0] == "--sounds")
+        {
+            SoundReport.Run();
+            return;
+        }
+
         if (args.Length >= 1 && args[0] == "--drag")
         {
             DragLevelProbe.Run(args.Length > 1 ? int.Parse(args[1], System.Globalization.CultureInfo.InvariantCulture) : 4000);

@@ -18,17 +18,32 @@ public sealed class GameHost : IDisposable
         if (scene.Length > 0)
         {
             // Opening a level straight away is what its card in the chooser does: the number goes first.
-            if (scene.StartsWith("lvl", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), out int level))
+            int level = 0;
+            bool isLevel = scene.StartsWith("lvl", StringComparison.Ordinal) && int.TryParse(scene.AsSpan(3), out level);
+            if (isLevel)
             {
                 mbase.actuallevel = level;
                 mbase.sceneloadnum = scene;
             }
 
             Host.Load(scene);
+
+            // The run's first scene sets the menu as the place to return to; a level opened straight away is
+            // the place, as the game's start makes it (Settings → Restart reloads the level).
+            if (isLevel)
+            {
+                mbase.sceneloadnum = scene;
+            }
         }
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>
+    /// Seconds after a solve before the won page takes presses: the level's own moment plays first, then the
+    /// page comes in. Dialogs and the skip page take them after 0.4 s.
+    /// </summary>
+    public const float PageArrives = 1.35f;
 
     public Outwit.Platform.Engine Engine => Host.Engine;
 
@@ -53,8 +68,21 @@ public sealed class GameHost : IDisposable
         lvl22win.win = false;
         lvl22win.lose = false;
         LevelWin.solves = 0;
+        prefwatch.firstslot = "";
+        prefwatch.firstseen = "";
+        comeback.left = "";
         lvl18base.ClearFlags();
         lvl6base.ResetTable();
+    }
+
+    /// <summary>Steps frames until the named scene is the open one; fails, naming both, after the limit.</summary>
+    public void StepUntilScene(string scene, float limitSeconds = 15f)
+    {
+        for (float t = 0f; Host.SceneName != scene; t += HeadlessHost.FrameTime)
+        {
+            Assert.True(t < limitSeconds, $"still in '{Host.SceneName}' waiting for '{scene}'");
+            Host.Step();
+        }
     }
 
     public int Coins

@@ -3,10 +3,17 @@ namespace Outwit.Platform;
 /// <summary>
 /// Plays a sound clip from its object. By default it starts when its object is created, so spawning a
 /// sound template plays it. Its playback position moves with the frame's wall time (sounds go on while
-/// game time is stopped); a one-shot sound stops at its end, a destroyed object stops its sound.
+/// game time is stopped); a one-shot sound stops just after its end, a destroyed object stops its sound.
 /// </summary>
 public sealed class AudioSource : Component
 {
+    /// <summary>
+    /// How long a one-shot stays playing past its last sample. A sound device starts a voice up to a frame
+    /// and a mixing period after the frame that played it; stopping the voice at the clip's nominal end
+    /// would cut its fade-out short, which is heard as a click.
+    /// </summary>
+    public const float PlayOutTail = 0.04f;
+
     public SoundClip? Clip;
     public bool Loop;
     public bool PlayOnSpawn = true;
@@ -15,7 +22,7 @@ public sealed class AudioSource : Component
 
     public bool IsPlaying { get; private set; }
 
-    /// <summary>Seconds into the clip.</summary>
+    /// <summary>Seconds into the clip (a one-shot's runs on over its play-out tail).</summary>
     public float Position { get; private set; }
 
     /// <summary>Counts the starts, so an output can tell a restart from a sound that kept playing.</summary>
@@ -58,16 +65,11 @@ public sealed class AudioSource : Component
         }
 
         Position += Time.UnscaledDeltaTime;
-        if (Position < Clip.Duration)
-        {
-            return;
-        }
-
         if (Loop && Clip.Duration > 0f)
         {
             Position %= Clip.Duration;
         }
-        else
+        else if (Position >= Clip.Duration + PlayOutTail)
         {
             Stop();
         }

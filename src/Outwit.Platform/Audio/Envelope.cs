@@ -9,17 +9,27 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
 {
     public static readonly Envelope Default = new(0.005f, 0f, 1f, 0.02f);
 
+    /// <summary>
+    /// The shortest rise and fall any sound gets, whatever its recipe says: a wave that jumps out of or
+    /// back into silence faster than this is heard as a click on top of the sound.
+    /// </summary>
+    public const float MinRamp = 0.003f;
+
     /// <summary>The level at <paramref name="t"/> seconds of a sound lasting <paramref name="duration"/>.</summary>
     public float Level(float t, float duration)
     {
+        // A sound too short for both ramps spends half its life on each.
+        float ramp = Math.Min(MinRamp, duration / 2f);
+        float attack = Math.Max(Attack, ramp);
+        float release = Math.Max(Release, ramp);
         float rise;
-        if (t < Attack)
+        if (t < attack)
         {
-            rise = t / Attack;
+            rise = t / attack;
         }
-        else if (t < Attack + Decay)
+        else if (t < attack + Decay)
         {
-            rise = 1f - (1f - Sustain) * (t - Attack) / Decay;
+            rise = 1f - (1f - Sustain) * (t - attack) / Decay;
         }
         else
         {
@@ -27,7 +37,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
         }
 
         float left = duration - t;
-        float fall = left < Release ? Math.Max(0f, left) / Release : 1f;
+        float fall = left < release ? Math.Max(0f, left) / release : 1f;
         return rise * fall;
     }
 }

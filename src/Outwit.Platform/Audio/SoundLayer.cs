@@ -104,10 +104,13 @@ internal sealed class SoundLayer
             RenderTone(voice);
         }
 
+        // The fade ends on the samples actually written: rounding the start and the length to whole
+        // samples may cut the last one, which must still land on silence.
+        float length = (float)count / SoundClip.SampleRate;
         for (int i = 0; i < count; i++)
         {
             float t = (float)i / SoundClip.SampleRate;
-            mix[start + i] += voice[i] * Volume * Envelope.Level(t, Duration);
+            mix[start + i] += voice[i] * Volume * Envelope.Level(t, length);
         }
     }
 
@@ -116,9 +119,10 @@ internal sealed class SoundLayer
         double phase = 0;
         for (int i = 0; i < voice.Length; i++)
         {
-            voice[i] = Waves.At(Wave, phase);
             float f = Frequency + (FrequencyTo - Frequency) * i / voice.Length;
-            phase += f / SoundClip.SampleRate;
+            double step = (double)f / SoundClip.SampleRate;
+            voice[i] = Waves.BandLimited(Wave, phase, step);
+            phase += step;
             phase -= Math.Floor(phase);
         }
     }

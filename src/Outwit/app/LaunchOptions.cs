@@ -23,6 +23,7 @@ public sealed class LaunchOptions
           --write-icon PATH    save the game's icon as a 256 x 256 PNG, then quit (needs a display)
           --version            show the game's version
           --watch              reload the open scene when a content file changes; show content errors on screen
+          --solve              half a second in, show the level as solved: its success moment and won page
           --help               show this list
         """;
 
@@ -63,6 +64,9 @@ public sealed class LaunchOptions
 
     public bool ShowVersion { get; private set; }
 
+    /// <summary>Show the level solved after half a second (its moment and page, as a solve would): for checking content.</summary>
+    public bool Solve { get; private set; }
+
     public string? IconPath { get; private set; }
 
     /// <summary>The parsed options, or null with the reason in <paramref name="error"/>.</summary>
@@ -96,6 +100,9 @@ public sealed class LaunchOptions
                 return null;
             case "--watch":
                 Watch = true;
+                return null;
+            case "--solve":
+                Solve = true;
                 return null;
             case "--help" or "-h":
                 ShowHelp = true;

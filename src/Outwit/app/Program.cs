@@ -158,7 +158,7 @@ public static class Program
         }
     }
 
-    private static bool OpenFirstScene(Engine engine, LaunchOptions options)
+    internal static bool OpenFirstScene(Engine engine, LaunchOptions options)
     {
         string scene = FirstScene(engine, options);
 
@@ -176,6 +176,13 @@ public static class Program
             return false;
         }
 
+        // The run's first scene sets the menu as the place to return to; a level opened straight away is
+        // the place, as when its card opened it (Settings → Restart reloads it).
+        if (level > 0)
+        {
+            mbase.sceneloadnum = scene;
+        }
+
         foreach (var name in options.Spawns)
         {
             var template = engine.Content.FindTemplate(name);
@@ -188,7 +195,21 @@ public static class Program
             engine.Spawn(template);
         }
 
+        if (options.Solve)
+        {
+            engine.After(0.5f, () => ShowSolved(engine));
+        }
+
         return true;
+    }
+
+    /// <summary>What a first solve shows, without storing it: the level's moments play, the pages come in.</summary>
+    private static void ShowSolved(Engine engine)
+    {
+        LevelWin.solves++;
+        neededval.mcoins = "+2";
+        engine.Spawn(engine.Content.GetTemplate("CoinsPopup"));
+        engine.Spawn(engine.Content.GetTemplate("WonPage"));
     }
 
     private static string FirstScene(Engine engine, LaunchOptions options) =>

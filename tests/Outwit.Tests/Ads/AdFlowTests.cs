@@ -58,7 +58,7 @@ public class AdFlowTests
         game.Host.StepSeconds(1.1f);
         mbase.playedad = 2;
         game.Engine.Spawn(game.Template("WonPage"));
-        game.Host.StepSeconds(0.45f);
+        game.Host.StepSeconds(GameHost.PageArrives);
 
         game.Host.Tap("Next");
         Assert.Null(Client(game).Showing);
@@ -97,7 +97,7 @@ public class AdFlowTests
             game.Host.Step();
             Assert.True(game.Host.Exists(play == 1 ? "WonPage(Clone)" : "SkippedPage(Clone)"));
 
-            game.Host.StepSeconds(0.45f);
+            game.Host.StepSeconds(GameHost.PageArrives);
             game.Host.Tap("Next");
             game.Host.Step();
             Assert.Equal(play == 3, Client(game).Showing is InterstitialAd);
@@ -139,7 +139,7 @@ public class AdFlowTests
         using var game = Open();
         game.Host.StepSeconds(1.1f);
         game.Engine.Spawn(game.Template("WonPage"));
-        game.Host.StepSeconds(0.45f);
+        game.Host.StepSeconds(GameHost.PageArrives);
 
         game.Host.Tap("Bonus");
         game.Host.Step();

@@ -13,7 +13,7 @@ public class ResultPageTests
         ($"lvl{Level + 3}", "{ \"objects\": [] }")));
 
     /// <summary>A page takes presses once it has been on screen this long.</summary>
-    private const float PageGuard = 0.45f;
+    private const float PageGuard = GameHost.PageArrives;
 
     private static wonpage OpenPage(GameHost game)
     {
@@ -218,7 +218,7 @@ public class ResultPageTests
         using var game = new GameHost("lvl2");
         game.Host.Step();
         game.Engine.Spawn(game.Template(page));
-        game.Host.StepSeconds(0.6f);
+        game.Host.StepSeconds(PageGuard);
 
         game.Host.Tap(game.Host.GetPath(page + "(Clone)/Card/" + button));
 
@@ -227,17 +227,17 @@ public class ResultPageTests
     }
 
     [Theory]
-    [InlineData("WonPage", "Menu")]
-    [InlineData("SkippedPage", "Menu")]
-    [InlineData("WonPage After Skip", "Menu")]
-    [InlineData("RestartDialog", "Close")]
-    public void A_page_takes_no_press_in_its_first_moments(string template, string button)
+    [InlineData("WonPage", "Menu", 1.3f)]
+    [InlineData("SkippedPage", "Menu", 1.3f)]
+    [InlineData("WonPage After Skip", "Menu", 0.4f)]
+    [InlineData("RestartDialog", "Close", 0.4f)]
+    public void A_page_takes_no_press_in_its_first_moments(string template, string button, float guard)
     {
         // Taps meant for the level keep coming as the page arrives; they must not press its buttons.
         using var game = new GameHost("");
         mbase.sceneloadnum = "lvl3";
         game.Engine.Spawn(game.Template(template));
-        game.Host.StepSeconds(0.3f);
+        game.Host.StepSeconds(guard - 0.1f);
         var target = game.Host.GetPath($"{template}(Clone)/Card/{button}");
         game.Host.Tap(target);
         game.Host.Step();

@@ -34,10 +34,11 @@ public class LaunchOptionsTests
     [Fact]
     public void The_version_and_the_icon_are_asked_for_on_the_command_line()
     {
-        var o = LaunchOptions.Parse(new[] { "--version", "--write-icon", "icon.png" }, out var error);
+        var o = LaunchOptions.Parse(new[] { "--version", "--write-icon", "icon.png", "--solve" }, out var error);
         Assert.Null(error);
         Assert.True(o!.ShowVersion);
         Assert.Equal("icon.png", o.IconPath);
+        Assert.True(o.Solve);
 
         // The version players see is the project's, without the build's commit suffix.
         Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
@@ -70,5 +71,17 @@ public class LaunchOptionsTests
     public void A_level_scene_names_its_level(string scene, int level)
     {
         Assert.Equal(level, LaunchOptions.LevelOf(scene));
+    }
+
+    [Fact]
+    public void A_level_opened_from_the_command_line_is_the_place_a_restart_returns_to()
+    {
+        using var game = new GameHost("");
+        var options = LaunchOptions.Parse(new[] { "--scene", "lvl5" }, out _)!;
+
+        Assert.True(Program.OpenFirstScene(game.Engine, options));
+        Assert.Equal("lvl5", game.Host.SceneName);
+        Assert.Equal(5, mbase.actuallevel);
+        Assert.Equal("lvl5", mbase.sceneloadnum);
     }
 }

@@ -7,27 +7,11 @@ namespace Outwit.Tests.Flow;
 /// <summary>A first session end to end, by player input only: boot, the chooser, level 1, the next level.</summary>
 public class FirstSessionTests
 {
-    private static void StepUntilScene(GameHost game, string scene, float limitSeconds = 15f)
-    {
-        for (float t = 0f; game.Host.SceneName != scene; t += HeadlessHost.FrameTime)
-        {
-            Assert.True(t < limitSeconds, $"still in '{game.Host.SceneName}' waiting for '{scene}'");
-            game.Host.Step();
-        }
-    }
-
-    private static Vector2 SliderPoint(GameHost game, float value)
-    {
-        var rect = game.Host.Get<UIRect>("Slider");
-        var r = rect.CanvasRect;
-        return rect.Canvas!.CanvasToScreen(new Vector2(r.X + (r.Width * value), r.Center.Y));
-    }
-
     [Fact]
     public void A_new_player_boots_opens_level_one_from_the_chooser_solves_it_and_moves_on_to_level_two()
     {
         using var game = new GameHost("start");
-        StepUntilScene(game, "menu");
+        game.StepUntilScene("menu");
         Assert.Equal(10, game.Coins);
 
         var chooser = new Chooser(game);
@@ -35,16 +19,16 @@ public class FirstSessionTests
         Assert.True(chooser.Pressable(1));
         Assert.False(chooser.Pressable(2));
         game.Host.Tap(chooser.Card(1));
-        StepUntilScene(game, "lvl1", 2f);
+        game.StepUntilScene("lvl1", 2f);
         Assert.Equal(1, mbase.actuallevel);
 
-        game.Host.DragScreen(SliderPoint(game, 0.152f), SliderPoint(game, -0.2f));
-        game.Host.StepSeconds(1.5f);
+        LevelSolutions.ByLevel[1](game);
+        game.Host.StepSeconds(0.5f + GameHost.PageArrives);
         Assert.True(game.Host.Exists("WonPage(Clone)"));
         Assert.Equal(12, game.Coins);
 
         game.Host.Tap(game.Host.GetPath("WonPage(Clone)/Card/Next"));
-        StepUntilScene(game, "lvl2", 3f);
+        game.StepUntilScene("lvl2", 3f);
         Assert.Equal(2, mbase.actuallevel);
         Assert.Equal(12, game.Coins);
 

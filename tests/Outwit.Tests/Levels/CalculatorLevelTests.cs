@@ -18,6 +18,9 @@ public class CalculatorLevelTests
         }
     }
 
+    /// <summary>The solution: 888 + 88 + 8 + 8 + 8 =.</summary>
+    internal static void AddEightsToAThousand(GameHost game) => Press(game, "888+88+8+8+8=");
+
     [Fact]
     public void Eights_adding_up_to_1000_win_a_second_after_the_equals_sign()
     {
@@ -32,7 +35,7 @@ public class CalculatorLevelTests
 
         Assert.Equal(new[] { "888", "976", "984", "992", "1000" }, sums);
         using var game2 = LevelOutcome.Open(21);
-        Press(game2, "888+88+8+8+8=");
+        AddEightsToAThousand(game2);
         Assert.Equal("1000", Result(game2));
         Assert.Equal("", Operator(game2));
         game2.Host.StepSeconds(0.95f);
@@ -119,7 +122,7 @@ public class CalculatorLevelTests
     {
         using var game = LevelOutcome.Open(21);
         SafePrefs.SetInt("L21", 1);
-        Press(game, "888+88+8+8+8=");
+        AddEightsToAThousand(game);
         game.Host.StepSeconds(1.05f);
 
         Assert.True(game.Host.Exists("SkippedPage(Clone)"));

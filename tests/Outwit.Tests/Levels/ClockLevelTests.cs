@@ -8,9 +8,22 @@ public class ClockLevelTests
     private static GameHost OpenAt(int hour, int minute)
     {
         var game = LevelOutcome.Open(19);
+        SetTheClock(game, hour, minute);
+        return game;
+    }
+
+    /// <summary>The computer's clock put at a known time, twenty seconds into its minute.</summary>
+    private static void SetTheClock(GameHost game, int hour, int minute)
+    {
         game.Host.Clock.Set(hour, minute, 20);
         game.Host.Step();
-        return game;
+    }
+
+    /// <summary>The solution, with the clock set as the player's computer shows it: 14:07, typed and entered.</summary>
+    internal static void TypeTheTimeNow(GameHost game)
+    {
+        SetTheClock(game, 14, 7);
+        TypeTime(game, 14, 7);
     }
 
     private static string Field(GameHost game, string name) => game.Host.Get<InputField>(name).Text;
@@ -27,8 +40,8 @@ public class ClockLevelTests
     [Fact]
     public void Typing_the_time_now_wins()
     {
-        using var game = OpenAt(14, 7);
-        TypeTime(game, 14, 7);
+        using var game = LevelOutcome.Open(19);
+        TypeTheTimeNow(game);
 
         LevelOutcome.AssertFirstWin(game, 19);
         game.Host.Step();

@@ -4,7 +4,8 @@ namespace Outwit.Tests.Levels;
 
 public class EightLevelTests
 {
-    private static void TapTheLevelNumber(GameHost game)
+    /// <summary>The solution: the level number at the top, the only 8 on the screen.</summary>
+    internal static void TapTheLevelNumber(GameHost game)
     {
         var number = game.Host.Get("LevelNumber");
         Assert.Equal("8", number.GetComponent<Label>()!.Text);

@@ -15,6 +15,15 @@ public class GlassLevelTests
 
     private static void Break(GameHost game, string pane) => game.Host.Tap(game.Host.GetPath("Canvas/Board/Panes/" + pane));
 
+    /// <summary>The solution: the panes broken from 1 to 9, each as it comes out from behind another.</summary>
+    internal static void BreakFromOneToNine(GameHost game)
+    {
+        foreach (var pane in Order)
+        {
+            Break(game, pane);
+        }
+    }
+
     [Fact]
     public void Breaking_the_panes_from_1_to_9_as_they_appear_wins_at_the_ninth()
     {
@@ -152,10 +161,7 @@ public class GlassLevelTests
     {
         using var game = LevelOutcome.Open(22);
         SafePrefs.SetInt("L22", 1);
-        foreach (var pane in Order)
-        {
-            Break(game, pane);
-        }
+        BreakFromOneToNine(game);
 
         Assert.True(game.Host.Exists("SkippedPage(Clone)"));
         Assert.Equal(10, game.Coins);

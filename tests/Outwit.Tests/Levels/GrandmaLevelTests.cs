@@ -6,16 +6,27 @@ public class GrandmaLevelTests
 {
     private static void TapPath(GameHost game, string path) => game.Host.Tap(game.Host.GetPath(path));
 
+    private static void CloseHerEyes(GameHost game) => TapPath(game, "Awake/Eyes");
+
+    private static void TakeTheCookie(GameHost game) => TapPath(game, "Asleep/Jar");
+
+    /// <summary>The solution: her eyes closed first, then the cookie taken from the jar.</summary>
+    internal static void CloseHerEyesAndTakeTheCookie(GameHost game)
+    {
+        CloseHerEyes(game);
+        TakeTheCookie(game);
+    }
+
     [Fact]
     public void Closing_grandmas_eyes_first_lets_the_cookie_be_taken()
     {
         using var game = LevelOutcome.Open(5);
-        TapPath(game, "Awake/Eyes");
+        CloseHerEyes(game);
         Assert.True(game.Host.GetPath("Asleep").ActiveSelf);
         Assert.False(game.Host.GetPath("Awake").ActiveSelf);
         Assert.True(game.Host.GetPath("Asleep/Snore").GetComponent<AudioSource>()!.IsPlaying);
 
-        TapPath(game, "Asleep/Jar");
+        TakeTheCookie(game);
         game.Host.Step();
         LevelOutcome.AssertFirstWin(game, 5);
     }

@@ -18,11 +18,14 @@ public class HandleLevelTests
     private static void DragSlider(GameHost game, float to, bool release = true) =>
         game.Host.DragScreen(PointFor(game, handle.Rest), PointFor(game, to), release: release);
 
+    /// <summary>The solution: the handle slid past the left end of its track, against the arrow.</summary>
+    internal static void SlideAgainstTheArrow(GameHost game) => DragSlider(game, -0.2f);
+
     [Fact]
     public void Sliding_all_the_way_left_unlocks_the_phone_and_pays_on_the_first_solve()
     {
         using var game = LevelOutcome.Open(1);
-        DragSlider(game, -0.2f, release: false);
+        SlideAgainstTheArrow(game);
         Assert.True(game.Host.Exists("UnlockSound(Clone)"));
         Assert.False(game.Host.Exists("WonPage(Clone)"), "the page waits half a second");
 

@@ -66,6 +66,12 @@ public class KeypadLevelTests
         game.Host.StepSeconds(1.25f);
     }
 
+    /// <summary>The solution of level 4: the code read off the display as it plays, typed back, OK.</summary>
+    internal static void ReadTheDisplayAndTypeItBack(GameHost game) => TypeAndConfirm(game, ReadDisplayUntilEntry(game));
+
+    /// <summary>The solution of level 7: the keys watched as they light up, typed in that order, OK.</summary>
+    internal static void WatchTheKeysAndTypeThem(GameHost game) => TypeAndConfirm(game, WatchKeysUntilEntry(game));
+
     /// <summary>A seed whose first four digits hold a repeat, so a code like "7707" is played.</summary>
     private static int SeedWithRepeat()
     {
@@ -90,7 +96,7 @@ public class KeypadLevelTests
         mbase.playedad = 2;
         game.Host.StepSeconds(1.1f);
         game.Engine.Spawn(game.Template("WonPage"));
-        game.Host.StepSeconds(0.6f);
+        game.Host.StepSeconds(GameHost.PageArrives);
 
         game.Host.Tap(game.Host.GetPath("WonPage(Clone)/Card/Next"));
         game.Host.Step();
@@ -138,10 +144,8 @@ public class KeypadLevelTests
     public void Reading_the_code_off_the_display_and_typing_it_back_wins()
     {
         using var game = LevelOutcome.Open(4);
-        string code = ReadDisplayUntilEntry(game);
-        Assert.Equal(4, code.Length);
-
-        TypeAndConfirm(game, code);
+        ReadTheDisplayAndTypeItBack(game);
+        Assert.Equal(4, Pad(game).input.Length);
         LevelOutcome.AssertFirstWin(game, 4);
     }
 

@@ -74,7 +74,17 @@ public class LevelSceneContentTests
         game.Host.Step(2);
         game.Coins = 20;
 
+        bool answer = false;
+        game.Engine.ForEachComponent<opens>(o => answer |= o.watch == "HelpPanel(Clone)");
         game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Hint"));
+        if (answer)
+        {
+            // The hint button is this level's answer: its panel shows for a moment and gives way to the won page.
+            game.Host.Step();
+            Assert.True(game.Host.Exists("WonPage(Clone)"));
+            return;
+        }
+
         var store = game.Host.Get<hintstore>("HelpPanel(Clone)");
         Assert.True(store.LevelHints.Count >= level);
         Assert.Equal("Hint" + level, store.LevelHints[level - 1]?.Name);

@@ -12,6 +12,21 @@ public class LevelTextTests
     }
 
     [Theory]
+    [InlineData("en")]
+    [InlineData("ru")]
+    [InlineData("de")]
+    [InlineData("es")]
+    public void A_language_file_gives_each_key_once(string code)
+    {
+        // Files merged line by line keep both sides of a changed line; the table would take one of them silently.
+        var keys = File.ReadAllLines(Path.Combine(ContentLibrary.DefaultRoot, "I18n", code + ".txt"))
+            .Where(l => !l.StartsWith('#') && l.Contains('='))
+            .Select(l => l[..l.IndexOf('=')].Trim());
+        var twice = keys.GroupBy(k => k, StringComparer.Ordinal).Where(g => g.Count() > 1).Select(g => g.Key);
+        Assert.Empty(twice);
+    }
+
+    [Theory]
     [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
     public void Every_text_of_a_level_and_its_hint_exists_in_all_four_languages(int level)
     {

@@ -2,6 +2,16 @@ namespace Outwit.Tests.Levels;
 
 public class Lvl18Tests
 {
+    /// <summary>The solution: the rate button, then fifteen seconds away in the store, then back.</summary>
+    internal static void RateAndStayAway(GameHost game)
+    {
+        game.Host.Tap("Rate");
+
+        // The player is in the store application: the game does not run, the clock does.
+        game.Host.Clock.Advance(15);
+        game.Host.Step();
+    }
+
     [Fact]
     public void Rating_and_staying_away_in_the_store_wins_the_level_with_ten_coins()
     {
@@ -9,11 +19,7 @@ public class Lvl18Tests
         game.Coins = 10;
         game.Host.Step();
 
-        game.Host.Tap("Rate");
-
-        // The player is in the store application: the game does not run, the clock does.
-        game.Host.Clock.Advance(15);
-        game.Host.Step();
+        RateAndStayAway(game);
 
         Assert.True(game.Host.Exists("WonPage(Clone)"));
         Assert.Equal(20, game.Coins);

@@ -36,12 +36,15 @@ public class MonthsLevelTests
         game.Host.PressEnter();
     }
 
+    /// <summary>The solution: every month has a 28th, so twelve.</summary>
+    internal static void AnswerTwelve(GameHost game) => Answer(game, "12");
+
     [Fact]
     public void Twelve_swaps_the_month_for_the_year_at_once_and_wins_a_second_later()
     {
         using var game = LevelOutcome.Open(20);
         game.Host.Step();
-        Answer(game, "12");
+        AnswerTwelve(game);
 
         Assert.False(game.Host.GetPath("Canvas/Month").ActiveSelf);
         Assert.True(game.Host.GetPath("Canvas/Year").ActiveSelf);

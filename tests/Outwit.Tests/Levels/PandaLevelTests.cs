@@ -7,7 +7,8 @@ public class PandaLevelTests
     private static void TapWorld(GameHost game, float x, float y) =>
         game.Host.TapAt(game.Host.ScreenPointOfWorld(new Vector2(x, y)));
 
-    private static void TapPandaEyes(GameHost game) => TapWorld(game, 2.5f, -1.6f);
+    /// <summary>The solution: the panda peeking over the bush, not the painted one.</summary>
+    internal static void TapPandaEyes(GameHost game) => TapWorld(game, 2.5f, -1.6f);
 
     [Fact]
     public void Tapping_the_panda_peeking_over_the_bush_wins()

@@ -4,17 +4,23 @@ public class PigLevelTests
 {
     private static bool Awake(GameHost game) => game.Host.GetPath("PigAwake").ActiveSelf;
 
+    /// <summary>The solution: a finger kept on the pig past its third second, then lifted.</summary>
+    internal static void KeepAFingerOnThePig(GameHost game)
+    {
+        game.Host.Press("Pig");
+        game.Host.StepSeconds(3.05f);
+        game.Host.Release();
+    }
+
     [Fact]
     public void Keeping_a_finger_on_the_pig_wakes_it_and_the_page_follows_a_second_later()
     {
         using var game = LevelOutcome.Open(3);
-        game.Host.Press("Pig");
-        game.Host.StepSeconds(3.05f);
+        KeepAFingerOnThePig(game);
         Assert.True(Awake(game));
         Assert.False(game.Host.GetPath("Pig").ActiveSelf);
         Assert.False(game.Host.Exists("WonPage(Clone)"));
 
-        game.Host.Release();
         game.Host.StepSeconds(1f);
         LevelOutcome.AssertFirstWin(game, 3);
     }

@@ -67,6 +67,9 @@ internal static class ScreenLayout
                 // The riddle and the bar's buttons are read and pressed: no picture of the UI lies over or under
                 // them. The banner lies over everything, so only what is drawn above it would hide it.
                 bool matters = kind != "the picture" || f.Name != "the banner" || drawnAbove > SortOrder(f.Root);
+
+                // A level whose riddle is itself the answer lays a catcher of exactly the riddle's box on it.
+                matters &= !(f.Name == "the riddle" && kind == "the control" && SameBox(f.Box, box));
                 if (matters && f.Box.Covers(box))
                 {
                     problems.Add($"{f.Name} {f.Box} covers {kind} '{Path(o)}' {box}");
@@ -76,6 +79,9 @@ internal static class ScreenLayout
 
         return problems;
     }
+
+    private static bool SameBox(Box a, Box b) =>
+        MathF.Abs(a.X0 - b.X0) <= Slack && MathF.Abs(a.Y0 - b.Y0) <= Slack && MathF.Abs(a.X1 - b.X1) <= Slack && MathF.Abs(a.Y1 - b.Y1) <= Slack;
 
     private static bool PartOfTheFrame(GameObject o, List<(string Name, Box Box, GameObject Root)> frame)
     {

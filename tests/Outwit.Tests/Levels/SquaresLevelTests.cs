@@ -24,12 +24,18 @@ public class SquaresLevelTests
         game.Host.TapAt(rect.Canvas!.CanvasToScreen(new System.Numerics.Vector2(r.X + 15, r.Center.Y)));
     }
 
+    /// <summary>The solution: the nine tiles, then the border of the frame, which is a square too.</summary>
+    internal static void PaintTheTilesAndTheFrame(GameHost game)
+    {
+        TapTiles(game);
+        TapFrameBorder(game);
+    }
+
     [Fact]
     public void Painting_the_nine_tiles_and_the_frame_around_them_wins()
     {
         using var game = LevelOutcome.Open(6);
-        TapTiles(game);
-        TapFrameBorder(game);
+        PaintTheTilesAndTheFrame(game);
         Assert.Equal(nono.Marked, ColorOf(game, "Canvas/Frame"));
         game.Host.Step();
 

@@ -24,6 +24,9 @@ public sealed class bottles : Component
     public Template sound2 = null!;
     public int numcolba;
 
+    /// <summary>Optional: shown where flask 2 stood as the two leave the shelf (the pour itself).</summary>
+    public Template? pour;
+
     private Vector3 offset;
 
     public void Win()
@@ -130,8 +133,14 @@ public sealed class bottles : Component
     private void Mix()
     {
         mbase.lvl4stage = 1;
+        var second = Find("2")!;
+        if (pour != null)
+        {
+            Spawn(pour, second.Position, Vector3.Zero);
+        }
+
         Destroy(GameObject);
-        Destroy(Find("2")!);
+        Destroy(second);
         Spawn(sound1);
     }
 }

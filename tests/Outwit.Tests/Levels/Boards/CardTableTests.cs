@@ -19,6 +19,40 @@ public class CardTableTests
         game.Host.StepSeconds(1.1f);
     }
 
+    /// <summary>The three pairs both tables have in the same places: cards 2, 3 and 4.</summary>
+    private static void MatchTheFirstThreePairs(GameHost game)
+    {
+        Attempt(game, "Card21", "Card22");
+        Attempt(game, "Card31", "Card32");
+        Attempt(game, "Card41", "Card42");
+    }
+
+    private static void TheHiddenSunThenTheOpenOne(GameHost game)
+    {
+        game.Host.Tap("Card12");
+        game.Host.Tap("Card11");
+    }
+
+    private static void FiveWithFiveDots(GameHost game)
+    {
+        game.Host.Tap("Card51");
+        game.Host.Tap("Card52");
+    }
+
+    /// <summary>The solution of level 29: the three pairs, then the lone sun with the open one.</summary>
+    internal static void PairTheSunWithTheOpenOne(GameHost game)
+    {
+        MatchTheFirstThreePairs(game);
+        TheHiddenSunThenTheOpenOne(game);
+    }
+
+    /// <summary>The solution of level 31: each number with the card of as many dots.</summary>
+    internal static void PairNumbersWithDots(GameHost game)
+    {
+        MatchTheFirstThreePairs(game);
+        FiveWithFiveDots(game);
+    }
+
     private static float Angle(GameHost game, string card) => game.Host.Get(card).LocalEulerAngles.Y;
 
     private static bool FaceShown(GameHost game, string card) => game.Host.GetPath($"Table/Felt/{card}/Face").ActiveSelf;
@@ -29,15 +63,12 @@ public class CardTableTests
     public void Matching_the_lone_sun_with_the_open_one_wins_and_the_open_sun_stays()
     {
         using var game = Open(29);
-        Attempt(game, "Card21", "Card22");
-        Attempt(game, "Card31", "Card32");
-        Attempt(game, "Card41", "Card42");
+        MatchTheFirstThreePairs(game);
         Assert.False(game.Host.Exists("Card21"));
         Assert.False(game.Host.Exists("Card42"));
         LevelOutcome.AssertNotDecided(game, 29);
 
-        game.Host.Tap("Card12");
-        game.Host.Tap("Card11");
+        TheHiddenSunThenTheOpenOne(game);
 
         // Won at once, before the suns are taken away.
         LevelOutcome.AssertFirstWin(game, 29);
@@ -66,11 +97,7 @@ public class CardTableTests
     public void Numbers_pair_with_their_dots()
     {
         using var game = Open(31);
-        Attempt(game, "Card21", "Card22");
-        Attempt(game, "Card31", "Card32");
-        Attempt(game, "Card41", "Card42");
-        game.Host.Tap("Card51");
-        game.Host.Tap("Card52");
+        PairNumbersWithDots(game);
 
         LevelOutcome.AssertFirstWin(game, 31);
     }

@@ -26,6 +26,15 @@ public class ColourBoardTests
         }
     }
 
+    /// <summary>The solution of level 9: the kiss, an X of the corners and the centre.</summary>
+    internal static void SealItWithAKiss(GameHost game) => Press(game, KissX);
+
+    /// <summary>The solution of level 10: the knight's tour from the bottom-left corner.</summary>
+    internal static void RideTheKnightsTour(GameHost game) => Press(game, KnightTour);
+
+    /// <summary>The solution of level 11: the open tour of the grey cells from the top left.</summary>
+    internal static void RideTheStrictTour(GameHost game) => Press(game, StrictTour);
+
     private static Color ColourOf(GameHost game, string cell) => game.Host.Get<Image>("Button" + cell).Color;
 
     private static int GreenCount(GameHost game)
@@ -54,7 +63,7 @@ public class ColourBoardTests
     public void The_kiss_wins_the_toggle_board_half_a_second_later()
     {
         using var game = Open("lvl9");
-        Press(game, KissX);
+        SealItWithAKiss(game);
 
         Assert.Equal(9, GreenCount(game));
         game.Host.StepSeconds(0.4f);
@@ -113,7 +122,7 @@ public class ColourBoardTests
     public void The_knights_tour_wins_the_knight_board()
     {
         using var game = Open("lvl10");
-        Press(game, KnightTour);
+        RideTheKnightsTour(game);
         game.Host.StepSeconds(0.6f);
 
         AssertWonFirstTime(game);

@@ -12,10 +12,9 @@ public class CowTests
         return game;
     }
 
-    [Fact]
-    public void Tapping_the_cow_again_and_again_lifts_her_into_the_ufo()
+    /// <summary>The solution: the cow tapped again and again until the page comes; the taps it took.</summary>
+    internal static int TapTheCowUp(GameHost game)
     {
-        using var game = Open();
         int taps = 0;
         while (!game.Host.Exists("WonPage(Clone)") && taps < 60)
         {
@@ -23,6 +22,15 @@ public class CowTests
             game.Host.Step(2);
             taps++;
         }
+
+        return taps;
+    }
+
+    [Fact]
+    public void Tapping_the_cow_again_and_again_lifts_her_into_the_ufo()
+    {
+        using var game = Open();
+        int taps = TapTheCowUp(game);
 
         Assert.InRange(taps, 25, 40);
         Assert.Equal(12, game.Coins);

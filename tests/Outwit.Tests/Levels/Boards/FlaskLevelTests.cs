@@ -13,33 +13,9 @@ public class FlaskLevelTests
         return game;
     }
 
-    private static Vector2 WorldOf(GameHost game, string name)
-    {
-        var p = game.Host.Get(name).Position;
-        return new Vector2(p.X, p.Y);
-    }
+    private static Vector2 WorldOf(GameHost game, string name) => Drags.WorldOf(game, name);
 
-    /// <summary>Press on an object, lead it through world points one frame apart, release.</summary>
-    private static void DragVia(GameHost game, string name, params Vector2[] points)
-    {
-        var host = game.Host;
-        var from = host.ScreenPointOf(host.Get(name));
-        host.PressAt(from);
-        var last = from;
-        foreach (var p in points)
-        {
-            var to = host.ScreenPointOfWorld(p);
-            for (int i = 1; i <= 8; i++)
-            {
-                host.MoveTo(Vector2.Lerp(last, to, i / 8f));
-            }
-
-            last = to;
-        }
-
-        host.ReleaseAt(last);
-        host.Step(2);
-    }
+    private static void DragVia(GameHost game, string name, params Vector2[] points) => Drags.ViaWorld(game, name, 2, points);
 
     /// <summary>Lifted above the shelf, carried across, lowered onto the other flask.</summary>
     private static void PourOver(GameHost game, string flask, string into)
@@ -47,6 +23,26 @@ public class FlaskLevelTests
         var a = WorldOf(game, flask);
         var b = WorldOf(game, into);
         DragVia(game, flask, new Vector2(a.X, a.Y + 3f), new Vector2(b.X, b.Y + 3f), b);
+    }
+
+    /// <summary>The solution of level 12: the flasks taken by their bands, yellow into blue, then red into purple.</summary>
+    internal static void PourByTheBands(GameHost game)
+    {
+        PourOver(game, "1", "2");
+        PourOver(game, "3", "4");
+    }
+
+    private static void SlideThePlankAside(GameHost game) => DragVia(game, "Plank", new Vector2(-2.6f, -4.3f));
+
+    private static void CarryThreeDownBehindThePlank(GameHost game) =>
+        DragVia(game, "3", new Vector2(-2.4f, -1.5f), WorldOf(game, "4"));
+
+    /// <summary>The solution of level 13: yellow into blue, the plank slid aside, red down onto the purple flask behind it.</summary>
+    internal static void PourBehindThePlank(GameHost game)
+    {
+        PourOver(game, "1", "2");
+        SlideThePlankAside(game);
+        CarryThreeDownBehindThePlank(game);
     }
 
     private static void AssertLost(GameHost game)
@@ -69,6 +65,11 @@ public class FlaskLevelTests
         Assert.False(game.Host.Exists("2"));
         Assert.True(game.Host.Exists("PourSound(Clone)"));
         Assert.False(mbase.kms);
+
+        // The pour is seen where flask 2 stood, then it goes; it is no body and catches no flask.
+        Assert.True(game.Host.Exists("Pour(Clone)"));
+        game.Host.StepSeconds(1.7f);
+        Assert.False(game.Host.Exists("Pour(Clone)"));
 
         PourOver(game, "3", "4");
 
@@ -134,10 +135,10 @@ public class FlaskLevelTests
     {
         using var game = Open("lvl13");
         PourOver(game, "1", "2");
-        DragVia(game, "Plank", new Vector2(-2.6f, -4.3f));
+        SlideThePlankAside(game);
         Assert.True(game.Host.Get("Plank").Position.X < -1.5f);
 
-        DragVia(game, "3", new Vector2(-2.4f, -1.5f), WorldOf(game, "4"));
+        CarryThreeDownBehindThePlank(game);
 
         Assert.True(game.Host.Exists("WonPage(Clone)"));
         Assert.Equal(12, game.Coins);
@@ -161,7 +162,7 @@ public class FlaskLevelTests
     public void Carrying_3_down_behind_the_plank_before_the_mix_spills()
     {
         using var game = Open("lvl13");
-        DragVia(game, "3", new Vector2(-2.4f, -1.5f), WorldOf(game, "4"));
+        CarryThreeDownBehindThePlank(game);
 
         AssertLost(game);
     }

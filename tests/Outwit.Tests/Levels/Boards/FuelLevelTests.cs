@@ -17,34 +17,34 @@ public class FuelLevelTests
 
     private static Vector2 ScreenOfWorld(GameHost game, float x, float y) => game.Host.ScreenPointOfWorld(new Vector2(x, y));
 
-    /// <summary>Press at one screen point, lead the pointer through the others a frame per step, release, settle.</summary>
-    private static void DragVia(GameHost game, Vector2 from, params Vector2[] points)
-    {
-        var host = game.Host;
-        host.PressAt(from);
-        var last = from;
-        foreach (var to in points)
-        {
-            for (int i = 1; i <= 8; i++)
-            {
-                host.MoveTo(Vector2.Lerp(last, to, i / 8f));
-            }
-
-            last = to;
-        }
-
-        host.ReleaseAt(last);
-        host.Step(3);
-    }
+    private static void DragVia(GameHost game, Vector2 from, params Vector2[] points) => Drags.ViaScreen(game, from, 3, points);
 
     private static void DragOnto(GameHost game, string picture, string target) =>
         DragVia(game, ScreenOf(game, picture), ScreenOf(game, target));
+
+    /// <summary>The solution of level 32: the round jerrycan badge under the bar's buttons, dragged onto the UFO.</summary>
+    internal static void DragTheBadgeOntoTheUfo(GameHost game) => DragOnto(game, "Fuel", "UFO");
+
+    private static void DropCoinInThePig(GameHost game, int coin) => DragVia(game, ScreenOf(game, "Coin" + coin), ScreenOf(game, "Pig"));
+
+    private static void DropTheSunInThePig(GameHost game) => DragOnto(game, "Sun", "Pig");
+
+    /// <summary>The solution of level 33: the three coins of the table, then the sun, into the piggy bank.</summary>
+    internal static void FourCoinsForThePig(GameHost game)
+    {
+        for (int i = 1; i <= 3; i++)
+        {
+            DropCoinInThePig(game, i);
+        }
+
+        DropTheSunInThePig(game);
+    }
 
     [Fact]
     public void The_fuel_badge_dragged_onto_the_ufo_fills_the_tank_and_wins()
     {
         using var game = Open(32);
-        DragOnto(game, "Fuel", "UFO");
+        DragTheBadgeOntoTheUfo(game);
 
         LevelOutcome.AssertFirstWin(game, 32);
         Assert.True(mbase.kms);
@@ -155,14 +155,14 @@ public class FuelLevelTests
         var host = game.Host;
         for (int i = 1; i <= 3; i++)
         {
-            DragVia(game, ScreenOf(game, "Coin" + i), ScreenOf(game, "Pig"));
+            DropCoinInThePig(game, i);
             Assert.False(host.Exists("Coin" + i));
             Assert.Equal(i, dragdropfuel.droppedcoins);
             Assert.Equal(i, host.Count("PiggyCoinSound(Clone)"));
         }
 
         LevelOutcome.AssertNotDecided(game, 33);
-        DragOnto(game, "Sun", "Pig");
+        DropTheSunInThePig(game);
 
         LevelOutcome.AssertFirstWin(game, 33);
         Assert.Equal("PiggyHop", ClipOf(game, "Pig"));

@@ -22,6 +22,9 @@ public class PaintBucketTests
         game.Host.StepSeconds(3f);
     }
 
+    /// <summary>The solution: the finger pushes the ball off the hill to the right, into the green paint.</summary>
+    internal static void PushTheBallIntoTheGreen(GameHost game) => PushBall(game, +1f);
+
     private static void Bump(GameHost game, string bucket)
     {
         var p = game.Host.Get(bucket).Position;
@@ -33,7 +36,7 @@ public class PaintBucketTests
     public void Pushing_the_ball_into_the_green_paint_wins()
     {
         using var game = Open();
-        PushBall(game, +1f);
+        PushTheBallIntoTheGreen(game);
 
         Assert.True(game.Host.Exists("WonPage(Clone)"));
         Assert.Equal(12, game.Coins);

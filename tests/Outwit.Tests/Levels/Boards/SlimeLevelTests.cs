@@ -6,6 +6,10 @@ namespace Outwit.Tests.Levels.Boards;
 /// <summary>The slimes of levels 34 (yellow onto blue makes green) and 35 (the smallest hides under the big one).</summary>
 public class SlimeLevelTests
 {
+    private static Vector2 WorldOf(GameHost game, string name) => Drags.WorldOf(game, name);
+
+    private static void DragVia(GameHost game, string name, params Vector2[] points) => Drags.ViaWorld(game, name, 3, points);
+
     private static GameHost Open(int level)
     {
         var game = LevelOutcome.Open(level);
@@ -13,39 +17,29 @@ public class SlimeLevelTests
         return game;
     }
 
-    private static Vector2 WorldOf(GameHost game, string name)
-    {
-        var p = game.Host.Get(name).Position;
-        return new Vector2(p.X, p.Y);
-    }
-
-    /// <summary>Press on an object, lead it through world points (eight frames each), release, settle.</summary>
-    private static void DragVia(GameHost game, string name, params Vector2[] points)
-    {
-        var host = game.Host;
-        var from = host.ScreenPointOf(host.Get(name));
-        host.PressAt(from);
-        var last = from;
-        foreach (var p in points)
-        {
-            var to = host.ScreenPointOfWorld(p);
-            for (int i = 1; i <= 8; i++)
-            {
-                host.MoveTo(Vector2.Lerp(last, to, i / 8f));
-            }
-
-            last = to;
-        }
-
-        host.ReleaseAt(last);
-        host.Step(3);
-    }
-
     /// <summary>The yellow slime lifted over the cactus and lowered onto the blue one.</summary>
     private static void YellowOverTheCactusOntoBlue(GameHost game)
     {
         var blue = WorldOf(game, "Blue");
         DragVia(game, "Yellow", new Vector2(-3f, -0.8f), new Vector2(blue.X, -0.8f), blue);
+    }
+
+    private static void TapTheGreenSlime(GameHost game) => game.Host.Tap(game.Host.Get("GreenSlime(Clone)"));
+
+    /// <summary>The solution of level 34: yellow over the cactus onto blue, then the green slime they make.</summary>
+    internal static void MixGreenAndTapIt(GameHost game)
+    {
+        YellowOverTheCactusOntoBlue(game);
+        TapTheGreenSlime(game);
+    }
+
+    private static void DragTheBigSlimeAside(GameHost game) => DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+
+    /// <summary>The solution of level 35: the big slime dragged aside, then the tiny one it hid.</summary>
+    internal static void UncoverTheTinySlimeAndTapIt(GameHost game)
+    {
+        DragTheBigSlimeAside(game);
+        game.Host.Tap("Tiny");
     }
 
     /// <summary>The player closes the restart dialog to go on playing the decided level.</summary>
@@ -96,7 +90,7 @@ public class SlimeLevelTests
         CloseTheDialog(game);
         YellowOverTheCactusOntoBlue(game);
         Assert.True(game.Host.Exists("GreenSlime(Clone)"));
-        game.Host.Tap(game.Host.Get("GreenSlime(Clone)"));
+        TapTheGreenSlime(game);
 
         LevelOutcome.AssertNotDecided(game, 34);
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
@@ -155,7 +149,7 @@ public class SlimeLevelTests
     {
         using var game = Open(35);
         var host = game.Host;
-        DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+        DragTheBigSlimeAside(game);
         LevelOutcome.AssertNotDecided(game, 35);
         Assert.Equal("Tiny", host.Engine.Dispatcher.HitWorld(host.ScreenPointOf(host.Get("Tiny")))?.Name);
 
@@ -202,7 +196,7 @@ public class SlimeLevelTests
         using var game = Open(35);
         game.Host.Tap("Small");
         CloseTheDialog(game);
-        DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+        DragTheBigSlimeAside(game);
 
         DragVia(game, "Tiny", new Vector2(1.5f, -3f));
 
@@ -234,7 +228,7 @@ public class SlimeLevelTests
         Assert.False(host.Exists("RestartDialog(Clone)"));
         Assert.False(mbase.ksk);
 
-        DragVia(game, "Big", new Vector2(-1f, -1.5f), new Vector2(-1.2f, -1.8f));
+        DragTheBigSlimeAside(game);
         host.Tap("Tiny");
 
         LevelOutcome.AssertFirstWin(game, 35);

@@ -28,6 +28,12 @@ public class SwitchBoardTests
         }
     }
 
+    /// <summary>The solution of level 28: the copper laid from the battery to the lamp.</summary>
+    internal static void LayTheWire(GameHost game) => Play(game, WireSolution);
+
+    /// <summary>The solution of level 30: every arrow turned toward the star under the stones.</summary>
+    internal static void TurnTheArrowsToTheStar(GameHost game) => Play(game, ArrowSolution);
+
     private static GameHost Open(int level)
     {
         var game = LevelOutcome.Open(level);

@@ -8,6 +8,7 @@ public class TiltBallTests
     // Tilted 50 degrees to one side, as far as the arrow keys go.
     private static readonly Vector3 Left = new(-0.77f, -0.64f, 0f);
     private static readonly Vector3 Right = new(0.77f, -0.64f, 0f);
+    private static readonly Vector3 Rest = new(0f, -1f, 0f);
 
     private static GameHost Open()
     {
@@ -37,6 +38,19 @@ public class TiltBallTests
 
     private static bool Lost(GameHost game) => game.Host.Exists("RestartDialog(Clone)");
 
+    /// <summary>
+    /// The solution: tilted left along the ledge past the screen's edge and down the shaft, then right along
+    /// the bottom into the house; the device is held still again once it is home.
+    /// </summary>
+    internal static void RollHomeTheLongWay(GameHost game)
+    {
+        var ball = game.Host.Get("Ball");
+        Assert.True(TiltUntil(game, Left, () => ball.Position.Y < -4.8f), "the ball should drop down the shaft to the bottom");
+        Assert.True(ball.Position.X < -5.4f, "the shaft lies beyond the left edge of the first screen");
+        Assert.True(TiltUntil(game, Right, () => Won(game)), "the ball should roll home");
+        game.Host.Acceleration = Rest;
+    }
+
     private static void PutBallOn(GameHost game, string name)
     {
         var target = game.Host.Get(name).Position;
@@ -59,11 +73,7 @@ public class TiltBallTests
     public void Rolling_left_off_the_screen_down_the_shaft_and_back_under_the_spikes_wins()
     {
         using var game = Open();
-        var ball = game.Host.Get("Ball");
-
-        Assert.True(TiltUntil(game, Left, () => ball.Position.Y < -4.8f), "the ball should drop down the shaft to the bottom");
-        Assert.True(ball.Position.X < -5.4f, "the shaft lies beyond the left edge of the first screen");
-        Assert.True(TiltUntil(game, Right, () => Won(game)), "the ball should roll home");
+        RollHomeTheLongWay(game);
 
         Assert.Equal(12, game.Coins);
         Assert.Equal(1, SafePrefs.GetInt("L14"));

@@ -33,6 +33,13 @@ public class VaseTests
         game.Host.Release();
     }
 
+    /// <summary>The solution: the table slid under the vase first, then the thread cut.</summary>
+    internal static void TableUnderTheVaseThenCut(GameHost game)
+    {
+        SlideTableUnderTheVase(game);
+        SwipeAcrossTheThread(game);
+    }
+
     [Fact]
     public void A_pointer_that_only_hovers_across_the_thread_leaves_it_whole()
     {
@@ -83,8 +90,7 @@ public class VaseTests
     public void On_the_table_the_vase_lands_whole_and_the_level_is_won_a_second_later(int screenHeight)
     {
         using var game = Open(screenHeight);
-        SlideTableUnderTheVase(game);
-        SwipeAcrossTheThread(game);
+        TableUnderTheVaseThenCut(game);
 
         Assert.True(WaitForTheLanding(game));
         Assert.True(game.Host.Exists("CeramicSound(Clone)"));

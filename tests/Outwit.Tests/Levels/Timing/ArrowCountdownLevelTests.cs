@@ -15,6 +15,16 @@ public class ArrowCountdownLevelTests
 
     private static string Shown(GameHost game) => game.Host.GetPath("Board/Watch/Count").GetComponent<Label>()!.Text;
 
+    /// <summary>The solution: the big key on the side each tile's arrow points to, top row first.</summary>
+    internal static void FollowTheArrows(GameHost game)
+    {
+        bool second = Pad(game).v2;
+        for (int step = 0; step < btclick.Steps; step++)
+        {
+            Press(game, btclick.WantsLeft(second, step));
+        }
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
@@ -105,10 +115,7 @@ public class ArrowCountdownLevelTests
     {
         using var game = LevelOutcome.Open(Level);
         game.Host.Step();
-        for (int step = 0; step < btclick.Steps; step++)
-        {
-            Press(game, btclick.WantsLeft(false, step));
-        }
+        FollowTheArrows(game);
 
         game.Host.StepSeconds(1.05f);
         LevelOutcome.AssertFirstWin(game, Level);

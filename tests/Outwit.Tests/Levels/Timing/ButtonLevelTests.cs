@@ -5,12 +5,31 @@ namespace Outwit.Tests.Levels.Timing;
 /// <summary>Level 24, the green button that is gone after four seconds, and level 25, the two lamps held together.</summary>
 public class ButtonLevelTests
 {
+    /// <summary>The solution of level 24: the small round button, not the one saying GREEN.</summary>
+    internal static void TapTheSmallGreenButton(GameHost game) => game.Host.Tap(game.Host.GetPath("Panel/Green"));
+
+    private static void HoldWithTheFirstFinger(GameHost game, string lamp)
+    {
+        game.Host.Press(lamp, pointer: 0);
+        game.Host.StepSeconds(0.5f);
+    }
+
+    private static void PressWithASecondFinger(GameHost game, string lamp) => game.Host.Press(lamp, pointer: 1);
+
+    /// <summary>The solution of level 25: one lamp held, the other pressed by a second finger, then both lifted.</summary>
+    internal static void HoldBothLamps(GameHost game)
+    {
+        HoldWithTheFirstFinger(game, "Lamp1");
+        PressWithASecondFinger(game, "Lamp2");
+        game.Host.ReleaseAll();
+    }
+
     [Fact]
     public void Level_24_the_small_green_button_tapped_in_time_wins()
     {
         using var game = LevelOutcome.Open(24);
         game.Host.StepSeconds(2f);
-        game.Host.Tap(game.Host.GetPath("Panel/Green"));
+        TapTheSmallGreenButton(game);
         LevelOutcome.AssertFirstWin(game, 24);
         game.Host.Step();
         Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");
@@ -41,11 +60,10 @@ public class ButtonLevelTests
     {
         using var game = LevelOutcome.Open(25);
         game.Host.Step();
-        game.Host.Press(first, pointer: 0);
-        game.Host.StepSeconds(0.5f);
+        HoldWithTheFirstFinger(game, first);
         LevelOutcome.AssertNotDecided(game, 25);
 
-        game.Host.Press(second, pointer: 1);
+        PressWithASecondFinger(game, second);
         LevelOutcome.AssertFirstWin(game, 25);
         game.Host.Step();
         Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");

@@ -22,6 +22,15 @@ public class ReactionLevelTests
         return frames * HeadlessHost.FrameTime;
     }
 
+    private static void TapTheGoButton(GameHost game) => game.Host.Tap(game.Host.GetPath("Lvl26Go(Clone)/Go"));
+
+    /// <summary>The solution: hands off until the lamp turns green, then its button at once.</summary>
+    internal static void WaitForGreenAndTap(GameHost game)
+    {
+        UntilGreen(game);
+        TapTheGoButton(game);
+    }
+
     [Theory]
     [InlineData(1)]
     [InlineData(7)]
@@ -37,7 +46,7 @@ public class ReactionLevelTests
         Assert.InRange(waited, lvlreaction.ShortestWait - 0.05f, lvlreaction.LongestWait + 0.05f);
         Assert.Equal(game.Host.Get<lvlreaction>("Level").Wait, waited, 0.05f);
 
-        game.Host.Tap(game.Host.GetPath("Lvl26Go(Clone)/Go"));
+        TapTheGoButton(game);
         LevelOutcome.AssertFirstWin(game, Level);
         game.Host.Step();
         Assert.True(game.Host.GetPath("Burst").ActiveSelf, "the solve has its burst");

@@ -21,13 +21,19 @@ public class ShakeLevelTests
         game.Host.Acceleration = Rest;
     }
 
+    /// <summary>The solution: the basket dragged under the tree, then one shake.</summary>
+    internal static void BasketUnderTheTreeThenShake(GameHost game)
+    {
+        game.Host.Drag("Basket", new Vector2(-1.2f, -4.0f));
+        Shake(game);
+    }
+
     [Fact]
     public void The_basket_under_the_tree_and_a_shake_catch_every_apple_and_win()
     {
         using var game = LevelOutcome.Open(Level);
         game.Host.Step();
-        game.Host.Drag("Basket", new Vector2(-1.2f, -4.0f));
-        Shake(game);
+        BasketUnderTheTreeThenShake(game);
         Assert.True(Falling(game, 1) && Falling(game, 2) && Falling(game, 3));
 
         for (int frame = 0; frame < 60 * 5 && !game.Host.Exists("WonPage(Clone)"); frame++)

@@ -1,0 +1,308 @@
+using System.Numerics;
+using Outwit.Platform;
+
+namespace Outwit.Tests.Levels.Chain;
+
+/// <summary>Levels 36 to 50 decided by waiting, the keyboard, the wheel, the tilt or the settings.</summary>
+public class ChainInputLevelTests
+{
+    /// <summary>The solution of level 39: hands off for ten seconds, a watched pot never boils.</summary>
+    internal static void LeaveThePotAlone(GameHost game) => game.Host.StepSeconds(10.1f);
+
+    /// <summary>The solution of level 40: the other light bulb on the screen, the pause bar's hint button.</summary>
+    internal static void PressTheHintBulb(GameHost game)
+    {
+        game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Hint"));
+        game.Host.Step(2);
+    }
+
+    /// <summary>The solution of level 41: the keyboard's key for going in.</summary>
+    internal static void GoInWithEnter(GameHost game) => game.Host.PressEnter();
+
+    /// <summary>The device tipped far forward (or back) and held there for a second and more.</summary>
+    private static void TipAway(GameHost game, float forward)
+    {
+        game.Host.Acceleration = Tipped(0f, forward);
+        game.Host.StepSeconds(1.2f);
+    }
+
+    /// <summary>The solution of level 43: the screen tipped away from the sky, then held level again.</summary>
+    internal static void TipTheScreenAwayFromTheSky(GameHost game)
+    {
+        TipAway(game, 1f);
+        game.Host.Acceleration = Tipped(0f, 0f);
+    }
+
+    /// <summary>The solution of level 44: twelve notches of the mouse wheel, half of them sideways.</summary>
+    internal static void WindWithTheWheel(GameHost game)
+    {
+        for (int i = 0; i < 6; i++)
+        {
+            game.Host.Wheel(1f);
+            game.Host.Wheel(-1f, sideways: true);
+        }
+    }
+
+    /// <summary>The solution of level 45: the magic word typed on the keyboard.</summary>
+    internal static void SayPlease(GameHost game) => game.Host.Type("please");
+
+    /// <summary>The sound slider of the open settings panel pressed at its left end.</summary>
+    private static void SoundAllTheWayDown(GameHost game)
+    {
+        var slider = game.Host.GetPath("SettingsPanel(Clone)/Card/Sound/Slider").GetComponent<UIRect>()!;
+        var r = slider.CanvasRect;
+        game.Host.TapAt(slider.Canvas!.CanvasToScreen(new Vector2(r.X + 1f, r.Center.Y)));
+        game.Host.Step(2);
+    }
+
+    /// <summary>The solution of level 46: the settings opened and the sound turned all the way down.</summary>
+    internal static void TurnTheSoundDown(GameHost game)
+    {
+        OpenSettings(game);
+        SoundAllTheWayDown(game);
+    }
+
+    /// <summary>The solution of level 49: the window pulled a tenth taller, then back to its shape.</summary>
+    internal static void PullTheWindowTaller(GameHost game)
+    {
+        int height = game.Engine.ScreenHeight;
+        game.Engine.ScreenHeight = height + (height / 10);
+        game.Host.Step(2);
+        game.Engine.ScreenHeight = height;
+        game.Host.Step();
+    }
+
+    /// <summary>The open settings' language list, and the third language in it.</summary>
+    private static void ChooseTheThirdLanguage(GameHost game)
+    {
+        var choice = game.Host.GetPath("SettingsPanel(Clone)/Card/Language/Choice");
+        var dropdown = choice.GetComponent<Dropdown>()!;
+        game.Host.Tap(choice);
+        game.Host.TapAt(choice.GetComponent<UIRect>()!.Canvas!.CanvasToScreen(dropdown.OptionRect(2).Center));
+        game.Host.Step(2);
+    }
+
+    /// <summary>The solution of level 50: the settings opened and another language chosen.</summary>
+    internal static void SpeakTheTouristsLanguage(GameHost game)
+    {
+        OpenSettings(game);
+        ChooseTheThirdLanguage(game);
+    }
+
+    [Theory]
+    [InlineData(1080, 2520)]
+    [InlineData(1080, 1440)]
+    public void Pulling_the_window_into_another_shape_plays_the_accordion(int width, int height)
+    {
+        using var game = LevelOutcome.Open(49);
+        game.Host.Step();
+        game.Host.Tap("Keys");
+        game.Host.Tap("Bellows");
+
+        // A window a little bigger but of the same shape plays nothing.
+        game.Engine.ScreenWidth = 1215;
+        game.Engine.ScreenHeight = 2160;
+        game.Host.StepSeconds(0.5f);
+        LevelOutcome.AssertNotDecided(game, 49);
+
+        game.Engine.ScreenWidth = width;
+        game.Engine.ScreenHeight = height;
+        game.Host.Step(2);
+        LevelOutcome.AssertFirstWin(game, 49);
+    }
+
+    [Fact]
+    public void The_pot_boils_only_when_left_alone()
+    {
+        using var game = LevelOutcome.Open(39);
+        var heat = game.Host.Get<idlewin>("Heat");
+
+        // Poking at the stove every few seconds keeps the water calm.
+        for (int i = 0; i < 5; i++)
+        {
+            game.Host.StepSeconds(5f);
+            game.Host.Tap("Knob");
+        }
+
+        LevelOutcome.AssertNotDecided(game, 39);
+        Assert.True(heat.Share < 0.1f);
+
+        LeaveThePotAlone(game);
+        LevelOutcome.AssertFirstWin(game, 39);
+    }
+
+    [Fact]
+    public void The_hint_buttons_bulb_lights_the_room_and_its_panel_closes_again()
+    {
+        using var game = LevelOutcome.Open(40);
+        game.Host.Step(2);
+        game.Host.Tap("Switch");
+        LevelOutcome.AssertNotDecided(game, 40);
+
+        PressTheHintBulb(game);
+        Assert.False(game.Host.Exists("HelpPanel(Clone)"));
+        LevelOutcome.AssertFirstWin(game, 40);
+    }
+
+    [Fact]
+    public void The_enter_key_goes_into_the_house_and_knocking_does_not()
+    {
+        using var game = LevelOutcome.Open(41);
+        game.Host.Step();
+        game.Host.Tap("Door");
+        game.Host.Tap("Bell");
+        LevelOutcome.AssertNotDecided(game, 41);
+
+        GoInWithEnter(game);
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 41);
+        Assert.True(game.Host.Get("DoorOpen").ActiveInHierarchy);
+    }
+
+    /// <summary>What the arrow keys give when held: Down tips the top away, Up towards the player.</summary>
+    private static Vector3 Tipped(float sideways, float forward)
+    {
+        float ax = sideways * 50f * MathF.PI / 180f;
+        float az = forward * 50f * MathF.PI / 180f;
+        return new Vector3(MathF.Sin(ax), -MathF.Cos(ax) * MathF.Cos(az), MathF.Sin(az) * MathF.Cos(ax));
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(-1f)]
+    public void Tipping_the_screen_away_from_the_sky_for_a_second_makes_it_night(float forward)
+    {
+        using var game = LevelOutcome.Open(43);
+        game.Host.Step();
+
+        // A sideways tilt and a short tip do not.
+        game.Host.Acceleration = Tipped(1f, 0f);
+        game.Host.StepSeconds(2f);
+        game.Host.Acceleration = Tipped(0f, forward);
+        game.Host.StepSeconds(0.5f);
+        game.Host.Acceleration = Tipped(0f, 0f);
+        game.Host.Step();
+        LevelOutcome.AssertNotDecided(game, 43);
+
+        TipAway(game, forward);
+        LevelOutcome.AssertFirstWin(game, 43);
+        Assert.True(game.Host.Get("Moon").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void Twelve_notches_of_the_wheel_wind_the_music_box()
+    {
+        using var game = LevelOutcome.Open(44);
+        game.Host.Step();
+        game.Host.Drag("Key", new Vector2(3.5f, -2f));
+        WindWithTheWheel(game);
+
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 44);
+    }
+
+    [Fact]
+    public void Eleven_notches_are_not_enough()
+    {
+        using var game = LevelOutcome.Open(44);
+        for (int i = 0; i < 11; i++)
+        {
+            game.Host.Wheel(1f);
+        }
+
+        game.Host.StepSeconds(1f);
+        LevelOutcome.AssertNotDecided(game, 44);
+    }
+
+    [Theory]
+    [InlineData("en", "xyz please")]
+    [InlineData("en", "Please")]
+    [InlineData("de", "bitte")]
+    [InlineData("de", "please")]
+    [InlineData("es", "por favor")]
+    [InlineData("ru", "пожалуйста")]
+    public void The_magic_word_typed_anywhere_brings_the_genie(string language, string typed)
+    {
+        using var game = InLanguage(45, language);
+        game.Host.Type("abracadabra");
+        LevelOutcome.AssertNotDecided(game, 45);
+
+        game.Host.Type(typed);
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 45);
+    }
+
+    [Fact]
+    public void Backspace_takes_letters_back()
+    {
+        using var game = LevelOutcome.Open(45);
+        game.Host.Type("plx");
+        game.Host.PressBackspace();
+        game.Host.Type("ease");
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 45);
+    }
+
+    private static GameHost InLanguage(int level, string language)
+    {
+        var game = LevelOutcome.Open(level);
+        game.Host.Prefs.SetString("gamelang", language);
+        I18n.LoadLanguage();
+        game.Host.Step();
+        return game;
+    }
+
+    internal static GameObject OpenSettings(GameHost game)
+    {
+        game.Host.Tap(game.Host.GetPath("LevelShell/PauseBar/Settings"));
+        game.Host.StepSeconds(0.5f);
+        return game.Host.Get("SettingsPanel(Clone)");
+    }
+
+    [Fact]
+    public void Turning_the_sound_down_in_the_settings_lets_the_baby_sleep()
+    {
+        using var game = LevelOutcome.Open(46);
+        game.Host.StepSeconds(1f);
+        TurnTheSoundDown(game);
+
+        LevelOutcome.AssertFirstWin(game, 46);
+    }
+
+    [Fact]
+    public void Touching_the_radio_wakes_the_baby()
+    {
+        using var game = LevelOutcome.Open(46);
+        game.Host.Step();
+        game.Host.Tap("Baby");
+        LevelOutcome.AssertNotDecided(game, 46);
+        game.Host.Tap("Radio");
+        game.Host.Step();
+
+        LevelOutcome.AssertLost(game, 46);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Another_language_in_the_settings_greets_the_tourist_also_after_the_offered_restart(bool restart)
+    {
+        using var game = LevelOutcome.Open(50);
+        game.Host.StepSeconds(1f);
+        game.Host.Tap("Tourist");
+        LevelOutcome.AssertNotDecided(game, 50);
+
+        // The level would be reloaded by the settings' restart before its watcher saw the change.
+        var watch = game.Host.Get<prefwatch>("Understood");
+        watch.Enabled = !restart;
+        SpeakTheTouristsLanguage(game);
+        Assert.Equal("de", game.Host.Prefs.GetString("gamelang"));
+        if (restart)
+        {
+            game.Host.Load(LevelWin.Scene(50));
+            game.Host.Step(2);
+        }
+
+        LevelOutcome.AssertFirstWin(game, 50);
+    }
+}

@@ -1,0 +1,189 @@
+using System.Numerics;
+using Outwit.Platform;
+
+namespace Outwit.Tests.Levels.Chain;
+
+/// <summary>Levels 36 to 50 that a tap or a drag on the level decides.</summary>
+public class ChainTapLevelTests
+{
+    // The one thing to tap: the red button it forbids, and the riddle whose word is the mouse.
+    private static readonly Dictionary<int, string> Answers = new() { [36] = "RedButton", [37] = "RiddleTap" };
+
+    /// <summary>The solution of levels 36 and 37: the one tap the riddle asks for when read literally.</summary>
+    internal static void TapTheAnswer(GameHost game, int level) => game.Host.Tap(Answers[level]);
+
+    /// <summary>The solution of level 38: the rain cloud dragged to the very edge of the window and let go there.</summary>
+    internal static void DragTheCloudOffTheScreen(GameHost game)
+    {
+        var now = game.Host.ScreenPointOf(game.Host.Get("Cloud"));
+        game.Host.DragScreen(now, new Vector2(game.Engine.ScreenWidth - 2, now.Y));
+    }
+
+    /// <summary>The solution of level 42: a turn and a half round the lid, anticlockwise.</summary>
+    internal static void UnscrewTheLid(GameHost game) => Turn(game, game.Host.ScreenPointOf(game.Host.Get("Lid")), 1.6f);
+
+    /// <summary>The right click's resting finger beside the ant, then the left button dragging away from it.</summary>
+    private static void SpreadTwoFingersOverTheAnt(GameHost game)
+    {
+        var at = game.Host.ScreenPointOf(game.Host.Get("Ant"));
+        game.Host.PressAt(at - new Vector2(40, 0), pointer: 1);
+        game.Host.DragScreen(at, at + new Vector2(300, 0), release: false);
+    }
+
+    /// <summary>The solution of level 47: two fingers spread over the ant, then both lifted.</summary>
+    internal static void ZoomInOnTheAnt(GameHost game)
+    {
+        SpreadTwoFingersOverTheAnt(game);
+        game.Host.ReleaseAll();
+    }
+
+    /// <summary>The level left and opened again by the settings' restart, as a player does it.</summary>
+    private static void LeaveAndComeBack(GameHost game)
+    {
+        ChainInputLevelTests.OpenSettings(game);
+        game.Host.Tap(game.Host.GetPath("SettingsPanel(Clone)/Card/Restart"));
+        game.Host.StepSeconds(1.1f);
+        game.Host.Step();
+    }
+
+    /// <summary>The solution of level 48: the level left and opened again, then the stand that is open now.</summary>
+    internal static void ComeBackForTheIceCream(GameHost game)
+    {
+        LeaveAndComeBack(game);
+        game.Host.Tap("OpenSign");
+    }
+
+    [Theory]
+    [InlineData(36)]
+    [InlineData(37)]
+    public void The_answer_wins(int level)
+    {
+        using var game = LevelOutcome.Open(level);
+        game.Host.Step();
+        TapTheAnswer(game, level);
+        game.Host.Step();
+
+        LevelOutcome.AssertFirstWin(game, level);
+    }
+
+    [Theory]
+    [InlineData(36, "GreenButton")]
+    [InlineData(37, "Cat")]
+    public void The_obvious_answer_loses(int level, string wrong)
+    {
+        using var game = LevelOutcome.Open(level);
+        game.Host.Step();
+        game.Host.Tap(wrong);
+        game.Host.Step();
+
+        LevelOutcome.AssertLost(game, level);
+    }
+
+    [Fact]
+    public void The_mouse_is_the_word_of_the_riddle_and_peeks_out_when_found()
+    {
+        using var game = LevelOutcome.Open(37);
+        game.Host.Step();
+
+        // The catcher lies over the riddle itself, so the press lands on the riddle's words.
+        var riddle = game.Host.GetPath("LevelShell/Hud/Riddle");
+        game.Host.TapAt(game.Host.ScreenPointOf(riddle) + new Vector2(0, -40));
+        game.Host.Step();
+
+        LevelOutcome.AssertFirstWin(game, 37);
+        Assert.True(game.Host.Get("Mouse").ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_cloud_pushed_aside_stays_and_one_let_go_off_the_screen_is_gone()
+    {
+        using var game = LevelOutcome.Open(38);
+        game.Host.Step();
+        var cloud = game.Host.Get("Cloud");
+        var from = game.Host.ScreenPointOf(cloud);
+
+        game.Host.DragScreen(from, from + new Vector2(300, 0));
+        game.Host.Step();
+        LevelOutcome.AssertNotDecided(game, 38);
+        Assert.True(cloud.ActiveInHierarchy);
+
+        // The finger can reach the very edge of the window, no further.
+        DragTheCloudOffTheScreen(game);
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 38);
+        Assert.False(cloud.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void The_lid_unscrews_only_anticlockwise_round_and_round()
+    {
+        using var game = LevelOutcome.Open(42);
+        game.Host.Step();
+        var lid = game.Host.Get("Lid");
+        var twist = lid.GetComponent<twist>()!;
+        var centre = game.Host.ScreenPointOf(lid);
+
+        // Straight drags and clockwise turns loosen nothing.
+        game.Host.DragScreen(centre + new Vector2(-80, 0), centre + new Vector2(80, 0));
+        Turn(game, centre, -1f);
+        Assert.Equal(0f, twist.Loosened);
+        LevelOutcome.AssertNotDecided(game, 42);
+
+        UnscrewTheLid(game);
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 42);
+    }
+
+    /// <summary>A drag round the centre by that many turns; positive is anticlockwise on the screen.</summary>
+    private static void Turn(GameHost game, Vector2 centre, float turns)
+    {
+        const float Radius = 90f;
+        int steps = (int)MathF.Ceiling(MathF.Abs(turns) * 24f);
+        game.Host.PressAt(centre + new Vector2(Radius, 0));
+        for (int i = 1; i <= steps; i++)
+        {
+            float a = turns * 2f * MathF.PI * i / steps;
+
+            // Screen y grows downwards, so anticlockwise on the screen is a falling y.
+            game.Host.MoveTo(centre + new Vector2(Radius * MathF.Cos(a), -Radius * MathF.Sin(a)));
+        }
+
+        game.Host.Release();
+    }
+
+    [Fact]
+    public void The_ant_grows_under_two_spreading_fingers_and_not_under_one()
+    {
+        using var game = LevelOutcome.Open(47);
+        game.Host.Step();
+        var ant = game.Host.Get("Ant");
+        var at = game.Host.ScreenPointOf(ant);
+
+        game.Host.DragScreen(at, at + new Vector2(400, 0));
+        LevelOutcome.AssertNotDecided(game, 47);
+        Assert.Equal(Vector3.One, ant.LocalScale);
+
+        SpreadTwoFingersOverTheAnt(game);
+        Assert.True(game.Host.Exists("WonPage(Clone)"));
+        game.Host.ReleaseAll();
+        LevelOutcome.AssertFirstWin(game, 47);
+    }
+
+    [Fact]
+    public void The_ice_cream_stand_opens_once_the_level_was_left_and_opened_again()
+    {
+        using var game = LevelOutcome.Open(48);
+        game.Host.Step();
+        game.Host.Tap("ClosedSign");
+        game.Host.Tap("Stand");
+        LevelOutcome.AssertNotDecided(game, 48);
+        Assert.False(game.Host.Get("Shop").GetComponent<comeback>()!.Back);
+
+        LeaveAndComeBack(game);
+        Assert.True(game.Host.Get("Shop").GetComponent<comeback>()!.Back);
+
+        game.Host.Tap("OpenSign");
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 48);
+    }
+}

@@ -36,13 +36,13 @@ public static class DispatchProbe
             points[i] = host.ScreenPointOfWorld(new Vector2(x, -2f));
         }
 
-        Time("moving frame", frames, i => host.MoveTo(points[i % points.Length]));
-        Time("still frame", frames, _ => host.Step());
+        ProbeTimer.Time("moving frame", frames, i => host.MoveTo(points[i % points.Length]));
+        ProbeTimer.Time("still frame", frames, _ => host.Step());
         var dispatcher = host.Engine.Dispatcher;
-        Time("HitUi", frames, i => dispatcher.HitUi(points[i % points.Length], out _));
-        Time("UiDrawOrder", frames, _ => dispatcher.UiDrawOrder());
+        ProbeTimer.Time("HitUi", frames, i => dispatcher.HitUi(points[i % points.Length], out _));
+        ProbeTimer.Time("UiDrawOrder", frames, _ => dispatcher.UiDrawOrder());
         Console.WriteLine($"ui objects {dispatcher.UiDrawOrder().Count}, objects {host.Engine.Objects.Count}, canvases {CountCanvases(host)}");
-        Time("HitWorld", frames, i => dispatcher.HitWorld(points[i % points.Length]));
+        ProbeTimer.Time("HitWorld", frames, i => dispatcher.HitWorld(points[i % points.Length]));
     }
 
     /// <summary>The frame benchmark's page of 100 controls and its two pointer places.</summary>
@@ -50,8 +50,8 @@ public static class DispatchProbe
     {
         using var ui = BenchScenes.Open("ui100");
         Vector2[] places = { new(300, 900), new(700, 1100) };
-        Time("ui100 HitUi", frames, i => ui.Engine.Dispatcher.HitUi(places[i & 1], out _));
-        Time("ui100 moving", frames, i => ui.MoveTo(places[i & 1]));
+        ProbeTimer.Time("ui100 HitUi", frames, i => ui.Engine.Dispatcher.HitUi(places[i & 1], out _));
+        ProbeTimer.Time("ui100 moving", frames, i => ui.MoveTo(places[i & 1]));
     }
 
     /// <summary>The level benchmark's own rounds, a fresh load each, timed in halves (the later on compiled code).</summary>
@@ -95,27 +95,5 @@ public static class DispatchProbe
         var list = new List<Canvas>();
         host.Engine.Dispatcher.UiDrawOrder(list);
         return list.Count;
-    }
-
-    private static void Time(string name, int count, Action<int> action)
-    {
-        // Long enough for the runtime to have replaced the first, unoptimised code, as in a level that has
-        // been running for a while.
-        var warm = Stopwatch.StartNew();
-        for (int i = 0; warm.ElapsedMilliseconds < 1500; i++)
-        {
-            action(i);
-        }
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < count; i++)
-        {
-            action(i);
-        }
-
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{name,-14} {watch.Elapsed.TotalMicroseconds / count,8:F2} us   {bytes / (double)count,8:F0} B");
     }
 }

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Outwit;
 using Outwit.Platform;
@@ -38,30 +37,9 @@ public static class DragLevelProbe
             points[i] = host.ScreenPointOfWorld(around + new Vector2(dx, 0f));
         }
 
-        Time($"lvl{level} still", frames, _ => host.Step());
+        ProbeTimer.Time($"lvl{level} still", frames, _ => host.Step(), warmMilliseconds: 1000);
 
         host.PressAt(host.ScreenPointOf(host.Get(grabbed)));
-        Time($"lvl{level} dragging", frames, i => host.MoveTo(points[i % points.Length]));
-    }
-
-    private static void Time(string name, int count, Action<int> action)
-    {
-        // Long enough for the runtime to have replaced the first, unoptimised code.
-        var warm = Stopwatch.StartNew();
-        for (int i = 0; warm.ElapsedMilliseconds < 1000; i++)
-        {
-            action(i);
-        }
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < count; i++)
-        {
-            action(i);
-        }
-
-        watch.Stop();
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{name,-16} {watch.Elapsed.TotalMicroseconds / count,8:F2} us   {bytes / (double)count,8:F0} B");
+        ProbeTimer.Time($"lvl{level} dragging", frames, i => host.MoveTo(points[i % points.Length]), warmMilliseconds: 1000);
     }
 }

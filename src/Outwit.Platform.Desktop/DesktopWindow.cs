@@ -232,8 +232,7 @@ public sealed class DesktopWindow : IDisposable
 
     private void LogStartUp()
     {
-        var started = Process.GetCurrentProcess().StartTime;
-        _log.Info($"First frame drawn {(DateTime.Now - started).TotalMilliseconds:0} ms after the process started");
+        _log.Info($"First frame drawn {ProcessAge.Milliseconds():0} ms after the process started");
     }
 
     public void Dispose()

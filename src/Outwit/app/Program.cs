@@ -56,13 +56,17 @@ public static class Program
         }
 
         string dataDir = DataFolder.Prepare(options.DataDir ?? DataFolder.Default("Outwit"));
+
+        // Indexing the content is only a listing of its files (it is read when used): a missing folder or two
+        // files of one name are said in one line before anything else starts.
+        var content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot);
         using var folderLock = DataFolderLock.Take(dataDir, "Outwit");
         using var log = new Log(Path.Combine(dataDir, "outwit.log"));
         log.Info($"Outwit starting, data in {dataDir}");
 
         // The store, the content and the first scene load while the window and its fonts are made: the
         // player sees the first frame sooner.
-        var loading = Task.Run(() => LoadGame(options, dataDir, log));
+        var loading = Task.Run(() => LoadGame(options, content, dataDir, log));
         using var window = new DesktopWindow(
             new WindowOptions { FontPath = options.FontPath, Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
             log);
@@ -121,9 +125,8 @@ public static class Program
         }
     }
 
-    private static Engine? LoadGame(LaunchOptions options, string dataDir, Log log)
+    private static Engine? LoadGame(LaunchOptions options, ContentLibrary content, string dataDir, Log log)
     {
-        var content = new ContentLibrary(options.ContentDir ?? ContentLibrary.DefaultRoot);
         var prefs = new PrefsStore(dataDir, log);
         // The component types are looked up here, beside the window being opened, not before it.
         ComponentTypes.Register(typeof(Program).Assembly);

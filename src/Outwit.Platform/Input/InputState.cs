@@ -72,6 +72,22 @@ public sealed class InputState
 
     public void Type(string text) => _typed.Append(text);
 
+    /// <summary>Where the last pointer event of this phase happened in this frame, if one did.</summary>
+    public bool TryLastPosition(PointerPhase phase, out Vector2 position)
+    {
+        for (int i = PointerEvents.Count - 1; i >= 0; i--)
+        {
+            if (PointerEvents[i].Phase == phase)
+            {
+                position = PointerEvents[i].Position;
+                return true;
+            }
+        }
+
+        position = default;
+        return false;
+    }
+
     /// <summary>Clears the one-frame parts; held states and positions stay.</summary>
     internal void BeginFrame()
     {

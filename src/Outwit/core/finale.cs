@@ -23,15 +23,11 @@ public class finale : Component
         }
 
         filled = true;
-        int total = 0;
+        int total = levelcards.CountLevels(Engine.Content);
         int won = 0;
-        while (Engine.Content.HasScene(LevelWin.Scene(total + 1)))
+        for (int n = 1; n <= total; n++)
         {
-            total++;
-            if (SafePrefs.GetInt(LevelWin.Key(total)) == 1)
-            {
-                won++;
-            }
+            won += SafePrefs.GetInt(LevelWin.Key(n)) == 1 ? 1 : 0;
         }
 
         solved.Text = Fill(solved.Text, won, total);

@@ -12,25 +12,11 @@ public class lockedcard : Component
     {
         var button = GetComponent<Button>();
         var rect = GetComponent<UIRect>();
-        if (button == null || button.Interactable || rect == null || !ReleasedOver(rect))
+        if (button == null || button.Interactable || rect == null || !Input.TryLastPosition(PointerPhase.Up, out var up) || !rect.ContainsScreenPoint(up))
         {
             return;
         }
 
         GetComponent<nope>()?.Answer();
-    }
-
-    private bool ReleasedOver(UIRect rect)
-    {
-        var events = Input.PointerEvents;
-        for (int i = events.Count - 1; i >= 0; i--)
-        {
-            if (events[i].Phase == PointerPhase.Up)
-            {
-                return rect.ContainsScreenPoint(events[i].Position);
-            }
-        }
-
-        return false;
     }
 }

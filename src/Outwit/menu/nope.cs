@@ -29,7 +29,7 @@ public class nope : Component
     protected override void OnPointerDown()
     {
         // A press on a button inside this object is the button's, not ours.
-        if (manual || !TryPressPosition(out var screen) || !PressedHere(screen))
+        if (manual || !Input.TryLastPosition(PointerPhase.Down, out var screen) || !PressedHere(screen))
         {
             return;
         }
@@ -68,22 +68,6 @@ public class nope : Component
             }
         }
 
-        return false;
-    }
-
-    private bool TryPressPosition(out Vector2 screen)
-    {
-        var events = Input.PointerEvents;
-        for (int i = events.Count - 1; i >= 0; i--)
-        {
-            if (events[i].Phase == PointerPhase.Down)
-            {
-                screen = events[i].Position;
-                return true;
-            }
-        }
-
-        screen = default;
         return false;
     }
 

@@ -41,8 +41,15 @@ public class stir : Component
     protected override void OnUpdate()
     {
         float dt = Time.DeltaTime;
+        float before = level;
         level = Math.Clamp(level + ((held ? dt : -2f * dt) / seconds), 0f, 1f);
         clock += dt;
+
+        // At rest since the last frame, which already put everything back.
+        if (before == 0f && level == 0f)
+        {
+            return;
+        }
 
         // Faster and wider as it builds: a sleeper starting to stir.
         float swing = shiver * level * MathF.Sin(clock * (20f + (30f * level)));

@@ -64,3 +64,13 @@ grep -m1 "First frame drawn" "$work/run.log" | sed 's/^/builds: /'
 colours=$(python3 .ci/png-colours.py "$work/shot.png")
 [ "$colours" -ge 16 ] || fail "the published game's screenshot is (nearly) one colour"
 echo "builds: the published Linux game drew lvl5 without .NET on PATH ($colours colours)"
+
+# Compiled natively, it still finds the content's classes and members by name: its own content checks
+# clean, and a page reference left out of a template is named as the JIT build names it.
+"$game" --check-content >/dev/null || fail "the published game's content check failed"
+cp -r "$work/outwit-$version-linux-x64/content" "$work/broken"
+sed -i 's/"wonpage": "WonPage", //' "$work/broken/templates/levels/GreenSlime.json"
+! "$game" --check-content --content "$work/broken" > "$work/check.log" 2>&1 || fail "a broken content folder checked clean"
+grep -q "object 'GreenSlime': field 'wonpage': dragslimes.wonpage is required but not set" "$work/check.log" \
+    || fail "the published game did not name a required field left out"
+echo "builds: the published Linux game checks its content and names a required field left out"

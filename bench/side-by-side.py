@@ -7,7 +7,6 @@ import subprocess
 import tempfile
 import time
 
-GAME = "src/Outwit/bin/Release/net10.0/Outwit"
 BARE = "bench/Bare/bin/Release/net10.0/Bare"
 
 # (figure, scene, frames, what is read, goal as a ratio)
@@ -33,12 +32,12 @@ def measure(argv):
     return {"wall": wall, "cpu": usage.ru_utime + usage.ru_stime, "rss": usage.ru_maxrss / 1024}
 
 
-def game_argv(scene, frames, data):
-    argv = [GAME, "--data-dir", data, "--lang", "en", "--frames", str(frames)]
+def game_argv(game, scene, frames, data):
+    argv = [game, "--data-dir", data, "--lang", "en", "--frames", str(frames)]
     return argv + (["--scene", scene] if scene else [])
 
 
-def run_pairs(runs):
+def run_pairs(runs, game_path):
     """Each figure's game/bare ratios and raw values, one pair of runs after the other."""
     results = {f[0]: {"ratio": [], "game": [], "bare": []} for f in FIGURES}
     keyed = {}
@@ -47,7 +46,7 @@ def run_pairs(runs):
             key = (scene, frames)
             if key not in keyed:
                 with tempfile.TemporaryDirectory() as data:
-                    game = measure(game_argv(scene, frames, data))
+                    game = measure(game_argv(game_path, scene, frames, data))
                 bare = measure([BARE, "--frames", str(frames)])
                 keyed[key] = (game, bare)
             game, bare = keyed[key]
@@ -71,8 +70,9 @@ def main():
     parser = argparse.ArgumentParser()
     parser.add_argument("--runs", type=int, default=5)
     parser.add_argument("--probes", required=True)
+    parser.add_argument("--game", required=True)
     args = parser.parse_args()
-    results = run_pairs(args.runs)
+    results = run_pairs(args.runs, args.game)
     units = {"wall": "s", "cpu": "s", "rss": "MiB"}
     missed = []
     print(f"{'figure (game / bare)':34} {'min':>6} {'median':>7} {'max':>6}   game median   bare median   goal")

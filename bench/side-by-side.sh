@@ -7,7 +7,9 @@ set -euo pipefail
 cd "$(dirname "$0")/.."
 runs=${1:-5}
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
-for p in src/Outwit bench/Bare bench/Outwit.Bench; do
+# The game as players get it on this system; the bare program and the probes as plain Release builds.
+game=$(bench/native-build.sh)
+for p in bench/Bare bench/Outwit.Bench; do
     dotnet build "$p" -c Release -nologo -v quiet </dev/null >/dev/null
 done
 probes=$(mktemp)
@@ -17,4 +19,4 @@ trap 'rm -f "$probes"' EXIT
     dotnet run --no-build -c Release --project bench/Outwit.Bench -- --alloc
 } >"$probes" </dev/null
 LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x1024x24" \
-    python3 bench/side-by-side.py --runs "$runs" --probes "$probes" </dev/null
+    python3 bench/side-by-side.py --runs "$runs" --probes "$probes" --game "$game" </dev/null

@@ -1,6 +1,8 @@
 #!/usr/bin/env bash
-# Builds the players' downloads into dist/: self-contained (no .NET needed on the player's machine),
-# ReadyToRun (start-up does not wait for the JIT), the content next to the program.
+# Builds the players' downloads into dist/: self-contained (no .NET needed on the player's machine), the
+# content next to the program. The build for this machine's own system is compiled natively (no JIT, no
+# runtime to start); the others, which cannot be compiled natively from here, are ReadyToRun (start-up
+# does not wait for the JIT).
 #   scripts/publish.sh                     all four: linux-x64, win-x64, osx-arm64, osx-x64
 #   scripts/publish.sh linux-x64 win-x64   only these
 # Linux and macOS get a .tar.gz (which keeps the executable bits), Windows a .zip.
@@ -14,10 +16,21 @@ version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' src/Outwit/Outwit.csproj
 dist=dist
 mkdir -p "$dist"
 
+case "$(uname -s)-$(uname -m)" in
+    Linux-x86_64) native=linux-x64 ;;
+    Linux-aarch64) native=linux-arm64 ;;
+    Darwin-arm64) native=osx-arm64 ;;
+    Darwin-x86_64) native=osx-x64 ;;
+    *) native="" ;;
+esac
+
 publish() { # rid, folder
     rm -rf "$2"
+    local compile=-p:PublishReadyToRun=true
+    if [ "$1" = "$native" ]; then compile=-p:PublishAot=true; fi
     dotnet publish src/Outwit -c Release -r "$1" --self-contained true \
-        -p:PublishReadyToRun=true -p:DebugType=none -nologo -v quiet -o "$2" </dev/null
+        "$compile" -p:DebugType=none -p:StripSymbols=true -nologo -v quiet -o "$2" </dev/null
+    rm -f "$2"/*.dbg "$2"/*.pdb
 }
 
 # macOS wants its icon as .icns: a header and PNG images tagged by size (ic08 is 256 x 256).

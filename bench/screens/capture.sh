@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Saves a screenshot of content scenes (540x960, English, under Xvfb with software OpenGL) into DIR:
 #   bench/screens/capture.sh DIR [SCENE...]      (default: every scene of the content)
-# The reference pictures in bench/screens/reference were made this way; compare.sh checks a change against them.
+# The game is the players' build of this machine (bench/native-build.sh). The reference pictures in
+# bench/screens/reference were made this way; compare.sh checks a change against them.
 set -euo pipefail
 cd "$(dirname "$0")/../.."
 out=${1:?usage: capture.sh DIR [SCENE...]}
@@ -11,13 +12,13 @@ if [ ${#scenes[@]} -eq 0 ]; then
     for f in src/Outwit/content/scenes/*.json; do scenes+=("$(basename "$f" .json)"); done
 fi
 mkdir -p "$out"
-dotnet build src/Outwit -c Release -nologo -v quiet </dev/null >/dev/null
+game=$(bench/native-build.sh)
 data=$(mktemp -d)
 trap 'rm -rf "$data"' EXIT
 for name in "${scenes[@]}"; do
     rm -rf "$data/d"
     LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x1024x24" \
-        src/Outwit/bin/Release/net10.0/Outwit --data-dir "$data/d" --lang en \
+        "$game" --data-dir "$data/d" --lang en \
         --scene "$name" --frames 90 --screenshot "$out/$name.png" </dev/null >/dev/null 2>&1 \
         || echo "capture: $name failed" >&2
 done

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
@@ -11,8 +12,6 @@ namespace Outwit.Platform;
 /// </summary>
 internal static class BindingReader
 {
-    private static readonly MethodInfo BindFixedMethod = typeof(BindingReader).GetMethod(nameof(BindFixed), BindingFlags.NonPublic | BindingFlags.Static)!;
-
     public static EventBinding Read(JsonElement v, BuildContext ctx, GameObject self, string objectPath, string field)
     {
         var binding = new EventBinding();
@@ -83,6 +82,7 @@ internal static class BindingReader
         binding.AddTarget(MakeTarget(component, methodName, argText, ctx, self, Bad));
     }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole.Reason)]
     private static EventBinding.Target MakeTarget(Component component, string methodName, string? argText, BuildContext ctx, GameObject self, Func<string, ContentException> bad)
     {
         var methods = component.GetType().GetMethods(BindingFlags.Public | BindingFlags.Instance).Where(m => m.Name == methodName && m.ReturnType == typeof(void)).ToList();
@@ -129,8 +129,7 @@ internal static class BindingReader
             ?? throw bad($"{component.GetType().Name}.{methodName} takes no argument");
         var type = method.GetParameters()[0].ParameterType;
         object? arg = ParseArg(argText, type, ctx, self, bad);
-        var action = (Action)BindFixedMethod.MakeGenericMethod(type).Invoke(null, new[] { method.CreateDelegate(typeof(Action<>).MakeGenericType(type), component), arg })!;
-        return new EventBinding.Target(action, null, null, null, null);
+        return new EventBinding.Target(BindFixed(method, component, arg), null, null, null, null);
     }
 
     private static object? ParseArg(string text, Type type, BuildContext ctx, GameObject self, Func<string, ContentException> bad)
@@ -174,11 +173,32 @@ internal static class BindingReader
         throw bad($"the argument '{text}' does not fit a parameter of type {type.Name}");
     }
 
-    private static Action BindFixed<T>(Delegate d, object? arg)
+    /// <summary>A call of the method with the argument the content gave, made once, when the binding is read.</summary>
+    private static Action BindFixed(MethodInfo method, Component component, object? arg)
     {
-        var typed = (Action<T>)d;
-        var value = (T)arg!;
-        return () => typed(value);
+        switch (arg)
+        {
+            case int i:
+                var withInt = method.CreateDelegate<Action<int>>(component);
+                return () => withInt(i);
+            case float f:
+                var withFloat = method.CreateDelegate<Action<float>>(component);
+                return () => withFloat(f);
+            case bool b:
+                var withBool = method.CreateDelegate<Action<bool>>(component);
+                return () => withBool(b);
+            case GameObject o:
+                var withObject = method.CreateDelegate<Action<GameObject>>(component);
+                return () => withObject(o);
+            case string s:
+                var withString = method.CreateDelegate<Action<string>>(component);
+                return () => withString(s);
+            default:
+                // One of an object's components: the parameter's class is the content's, so the call
+                // goes through reflection, which a press can afford.
+                var args = new[] { arg };
+                return () => method.Invoke(component, BindingFlags.DoNotWrapExceptions, null, args, null);
+        }
     }
 
     private static string? Str(JsonElement v, string key) =>

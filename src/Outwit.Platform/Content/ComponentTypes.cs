@@ -1,4 +1,6 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Outwit.Platform;
 
@@ -14,6 +16,9 @@ public static class ComponentTypes
     private static bool ReferencesLoaded;
 
     /// <summary>Makes the component classes of an assembly known (the game registers its own at start).</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole.Reason)]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = KeptWhole.Reason)]
+    [UnconditionalSuppressMessage("Trimming", "IL2065", Justification = KeptWhole.Reason)]
     public static void Register(Assembly assembly)
     {
         lock (Gate)
@@ -56,6 +61,15 @@ public static class ComponentTypes
         {
             if (ByName.Count == 0 || !ByName.ContainsKey(name))
             {
+                Register(typeof(Component).Assembly);
+
+                // A natively compiled build has no assembly references to follow: the game registers its
+                // own assembly before any content is read.
+                if (!RuntimeFeature.IsDynamicCodeSupported)
+                {
+                    return ByName.TryGetValue(name, out var known) ? known : null;
+                }
+
                 foreach (var a in AppDomain.CurrentDomain.GetAssemblies())
                 {
                     if (!a.IsDynamic && References(a))
@@ -76,6 +90,7 @@ public static class ComponentTypes
 
     // A host may name a component before any of the game's types was touched, so the game's assembly is not
     // loaded yet: load, once, what the loaded assemblies reference and build on the engine.
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole.Reason)]
     private static void LoadReferencedComponentAssemblies()
     {
         if (ReferencesLoaded)
@@ -126,6 +141,7 @@ public static class ComponentTypes
 
     public static ComponentType Of(Type type) => Find(type.Name) ?? new ComponentType(type);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = KeptWhole.Reason)]
     private static bool References(Assembly a)
     {
         if (a == typeof(Component).Assembly)
@@ -152,6 +168,7 @@ public sealed class ComponentType
     private readonly Dictionary<string, Member> _exact = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Member> _loose = new(StringComparer.OrdinalIgnoreCase);
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole.Reason)]
     internal ComponentType(Type type)
     {
         Type = type;
@@ -191,6 +208,7 @@ public sealed class ComponentType
 
     public IReadOnlyList<Member> Members { get; }
 
+    [UnconditionalSuppressMessage("Trimming", "IL2072", Justification = KeptWhole.Reason)]
     public Component Create() => (Component)Activator.CreateInstance(Type)!;
 
     public Member? FindMember(string name) =>

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Text.Json;
 
@@ -13,11 +14,13 @@ internal static class DataReader
 {
     private static readonly ConcurrentDictionary<Type, DataType> Types = new();
 
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole.Reason)]
     public static bool IsDataType(Type t) =>
         t.IsClass && !t.IsAbstract && t != typeof(string) && !typeof(Component).IsAssignableFrom(t) &&
         t != typeof(GameObject) && t != typeof(Template) && t != typeof(EventBinding) &&
         !t.IsArray && !t.IsGenericType && t.GetConstructor(Type.EmptyTypes) != null;
 
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KeptWhole.Reason)]
     public static object Read(JsonElement v, Type t, BuildContext ctx, GameObject self, string objectPath, string field)
     {
         var type = Types.GetOrAdd(t, static t => new DataType(t));
@@ -52,6 +55,7 @@ internal static class DataReader
     {
         private static readonly NullabilityInfoContext Nullability = new();
 
+        [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = KeptWhole.Reason)]
         public DataType(Type t)
         {
             foreach (var f in t.GetFields(BindingFlags.Public | BindingFlags.Instance))

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json;
@@ -7,6 +8,7 @@ namespace Outwit.Platform;
 /// <summary>Turns a JSON value into the type of the field it sets, with errors that name the place.</summary>
 internal static class ValueReader
 {
+    [UnconditionalSuppressMessage("Trimming", "IL2067", Justification = KeptWhole.Reason)]
     public static object? Read(JsonElement v, Type t, BuildContext ctx, GameObject self, string objectPath, string field)
     {
         ContentException Bad(string problem) => new(ctx.File, objectPath, field, problem);
@@ -117,7 +119,7 @@ internal static class ValueReader
         {
             var element = t.GetElementType()!;
             var items = ReadList(v, element, ctx, self, objectPath, field);
-            var array = Array.CreateInstance(element, items.Count);
+            var array = Array.CreateInstanceFromArrayType(t, items.Count);
             for (int i = 0; i < items.Count; i++)
             {
                 array.SetValue(items[i], i);

@@ -28,6 +28,23 @@ public class ButtonTests
     }
 
     [Fact]
+    public void Bindings_pass_their_fixed_float_text_flag_and_component_arguments()
+    {
+        using var host = UiFixture.Host();
+
+        foreach (var name in new[] { "BtnFloat", "BtnText", "BtnFlag", "BtnRect" })
+        {
+            host.Tap(name);
+        }
+
+        var target = UiFixture.Target(host);
+        Assert.Equal(0.25f, target.LastFloat);
+        Assert.Equal("hi", target.LastText);
+        Assert.True(target.LastFlag);
+        Assert.Same(host.Get("Btn").GetComponent<UIRect>(), target.LastRect);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_calls_nothing()
     {
         using var host = UiFixture.Host();

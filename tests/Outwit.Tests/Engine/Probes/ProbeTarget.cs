@@ -15,6 +15,10 @@ public sealed class ProbeTarget : Component
 
     public float LastFloat = float.NaN;
 
+    public bool LastFlag;
+
+    public UIRect? LastRect;
+
     public int Changes;
 
     public string LastText = "";
@@ -34,6 +38,10 @@ public sealed class ProbeTarget : Component
     public void HitInt(int value) => LastInt = value;
 
     public void HitObject(GameObject value) => LastObject = value;
+
+    public void HitRect(UIRect value) => LastRect = value;
+
+    public void Flag(bool value) => LastFlag = value;
 
     public void Changed(float value)
     {

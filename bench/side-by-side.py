@@ -60,7 +60,7 @@ def run_pairs(runs, game_path):
 
 def probe_figures(path):
     text = open(path, encoding="utf-8").read()
-    falling = re.search(r"falling .*second half\s+([\d.]+) us/frame\s+(\d+) B/frame", text)
+    falling = re.search(r"falling .*median round\s+([\d.]+) us/frame\s+(\d+) B/frame", text)
     allocs = [int(b) for b in re.findall(r"(\d+) B/frame", text.split("resting", 1)[1])]
     finger = re.search(r"fingerprint (\w+)", text)
     return float(falling.group(1)), int(falling.group(2)), max(allocs), finger.group(1)

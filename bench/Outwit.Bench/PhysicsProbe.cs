@@ -33,22 +33,32 @@ public static class PhysicsProbe
         var watch = new Stopwatch();
         long bytes = 0;
         var late = new Stopwatch();
+        var lateRounds = new List<double>();
         for (int i = 0; i < rounds; i++)
         {
             build();
             long before = GC.GetAllocatedBytesForCurrentThread();
             var active = i >= rounds / 2 ? late : watch;
+            var was = active.Elapsed;
             active.Start();
             frames();
             active.Stop();
             bytes += GC.GetAllocatedBytesForCurrentThread() - before;
+            if (active == late)
+            {
+                lateRounds.Add((active.Elapsed - was).TotalMicroseconds / 60.0);
+            }
         }
 
-        // Each round is 60 frames; the later half runs on fully compiled code.
+        // Each round is 60 frames; the later half runs on fully compiled code. Its median round is what a
+        // frame costs when nothing else on the machine gets in the way (a busy neighbour moves the mean).
         int half = rounds - (rounds / 2);
+        lateRounds.Sort();
+        double median = lateRounds.Count == 0 ? 0 : lateRounds[lateRounds.Count / 2];
         Console.WriteLine(
             $"{name,-8} first half {watch.Elapsed.TotalMicroseconds / ((rounds / 2) * 60.0),8:F1} us/frame" +
             $"   second half {late.Elapsed.TotalMicroseconds / (half * 60.0),8:F1} us/frame" +
+            $"   median round {median,8:F1} us/frame" +
             $"   {bytes / (rounds * 60.0),8:F0} B/frame");
     }
 

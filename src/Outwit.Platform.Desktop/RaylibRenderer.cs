@@ -101,7 +101,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // Mirrored transforms (a card turned past 90 degrees, the canvas's y-up) must still draw.
         Rlgl.DisableBackfaceCulling();
-        if (!_cache.Show(HashCode.Combine(below, Viewport), _drawBelowWhole))
+        // The first frame is drawn straight to the screen: making the cache's texture and the copy's shader
+        // on the software rasteriser would keep the player's first sight of the game waiting about 4 ms.
+        if (FramesDrawn == 0 || !_cache.Show(HashCode.Combine(below, Viewport), _drawBelowWhole))
         {
             DrawBelowWhole();
         }

@@ -33,13 +33,7 @@ internal static unsafe class AtlasMaker
     /// </summary>
     public static Task<float[]?> Advances(byte[] file, int size, int[] codepoints) => Task.Run(() =>
     {
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
-        }
-
+        var glyphs = LoadGlyphs(file, size, codepoints);
         if (glyphs == null)
         {
             return null;
@@ -55,18 +49,21 @@ internal static unsafe class AtlasMaker
         return advances;
     });
 
+    private static GlyphInfo* LoadGlyphs(byte[] file, int size, int[] codepoints)
+    {
+        fixed (byte* data = file)
+        fixed (int* points = codepoints)
+        {
+            return Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
+        }
+    }
+
     /// <summary>Rasterises and packs on a worker thread; null when the font file gives no glyphs.</summary>
     public static Task<Packed?> Start(byte[] file, int size, int[] codepoints) => Task.Run(() => Pack(file, size, codepoints));
 
     private static Packed? Pack(byte[] file, int size, int[] codepoints)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* data = file)
-        fixed (int* points = codepoints)
-        {
-            glyphs = Raylib.LoadFontData(data, file.Length, size, points, codepoints.Length, FontType.Default);
-        }
-
+        var glyphs = LoadGlyphs(file, size, codepoints);
         if (glyphs == null)
         {
             return null;

@@ -14,23 +14,7 @@ public sealed partial class Engine
     public bool Paused => _cover != null;
 
     /// <summary>Whether a component runs this frame: all do, unless an ad covers the game and it is not the ad's.</summary>
-    private bool RunsNow(Component c)
-    {
-        if (_cover == null)
-        {
-            return true;
-        }
-
-        for (var o = c.GameObject; o != null; o = o.Parent)
-        {
-            if (o == _cover)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private bool RunsNow(Component c) => _cover == null || c.GameObject.IsSelfOrDescendantOf(_cover);
 
     private void HoldInputUnderCover()
     {

@@ -168,6 +168,20 @@ public sealed class GameObject
         }
     }
 
+    /// <summary>Whether this is the object itself or lies anywhere below it in the tree.</summary>
+    public bool IsSelfOrDescendantOf(GameObject ancestor)
+    {
+        for (var o = this; o != null; o = o.Parent)
+        {
+            if (o == ancestor)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     /// <summary>Path from the root of the tree, "Canvas/Panel/Button".</summary>
     public string Path => Parent == null ? Name : Parent.Path + "/" + Name;
 

@@ -261,17 +261,4 @@ public sealed class HitTester
 
         return null;
     }
-
-    internal static bool IsSelfOrDescendant(GameObject o, GameObject ancestor)
-    {
-        for (var x = o; x != null; x = x.Parent)
-        {
-            if (x == ancestor)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

@@ -209,7 +209,7 @@ public sealed class PointerDispatcher
         {
             var control = press.Control;
             var cpos = press.Canvas.ScreenToCanvas(screen);
-            bool over = control.Rect?.CanvasRect.Contains(cpos) == true && HitUi(screen, out _) is GameObject top && HitTester.IsSelfOrDescendant(top, control.GameObject);
+            bool over = control.Rect?.CanvasRect.Contains(cpos) == true && HitUi(screen, out _) is GameObject top && top.IsSelfOrDescendantOf(control.GameObject);
             control.IsPressed = false;
             control.PressEnded(cpos, over || (control is Dropdown d && d.IsOpen));
             var components = control.GameObject.Components;

@@ -115,19 +115,7 @@ public sealed class ScrollView : UIControl
     /// <summary>Only when the view itself is what the mouse points at, not a dialog drawn over it.</summary>
     private bool UnderMouse() => Owns(Input.MousePosition);
 
-    private bool Owns(Vector2 screen)
-    {
-        var top = Engine.Dispatcher.HitUi(screen, out _);
-        for (var o = top; o != null; o = o.Parent)
-        {
-            if (o == GameObject)
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
+    private bool Owns(Vector2 screen) => Engine.Dispatcher.HitUi(screen, out _)?.IsSelfOrDescendantOf(GameObject) == true;
 
     protected internal override void OnLateUpdate()
     {

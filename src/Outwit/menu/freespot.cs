@@ -88,7 +88,7 @@ public class freespot : Component
     private void AddObstacle(Component c, GameObject moving, int veil)
     {
         var rect = c.GetComponent<UIRect>();
-        if (rect == null || !c.GameObject.ActiveInHierarchy || IsUnder(c.GameObject, GameObject) || (rect.Canvas?.SortOrder ?? 0) < veil)
+        if (rect == null || !c.GameObject.ActiveInHierarchy || c.GameObject.IsSelfOrDescendantOf(GameObject) || (rect.Canvas?.SortOrder ?? 0) < veil)
         {
             return;
         }
@@ -106,24 +106,11 @@ public class freespot : Component
         Engine.ForEachComponent<Image>(image =>
         {
             var rect = image.GetComponent<UIRect>();
-            if (rect is { Stretch: true } && image.GameObject.ActiveInHierarchy && !IsUnder(image.GameObject, GameObject))
+            if (rect is { Stretch: true } && image.GameObject.ActiveInHierarchy && !image.GameObject.IsSelfOrDescendantOf(GameObject))
             {
                 veil = Math.Max(veil, rect.Canvas?.SortOrder ?? int.MinValue);
             }
         });
         return veil;
-    }
-
-    private static bool IsUnder(GameObject o, GameObject root)
-    {
-        for (var p = o; p != null; p = p.Parent)
-        {
-            if (p == root)
-            {
-                return true;
-            }
-        }
-
-        return false;
     }
 }

@@ -6,8 +6,9 @@ namespace Outwit;
 
 /// <summary>
 /// The answer to a press on something that does nothing in the level's rules: the object wobbles and a
-/// soft sound plays, so a player tells a wrong idea from a missed tap (the level's ripple shows every press). It reads and writes nothing of the level, the store or the coins, and every inert object answers
-/// the same way, so it gives no trick away.
+/// soft sound plays, so a player tells a wrong idea from a missed tap (the level's ripple shows every
+/// press). It reads and writes nothing of the level, the store or the coins, and every inert object
+/// answers the same way, so it gives no trick away.
 /// </summary>
 public class nope : Component
 {

@@ -81,8 +81,11 @@ public class ScreenShapeLayoutTests
 
         game.Host.Load(scene);
 
-        // Long enough for the banner to load and the home button to show.
-        game.Host.StepSeconds(menubt.RevealSeconds + 0.5f);
+        // Long enough for the banner to load and the home button to show; the start scene, which leaves by
+        // itself, is looked at just before it goes.
+        float seconds = menubt.RevealSeconds + 0.5f;
+        game.Engine.ForEachComponent<preloader>(p => seconds = Math.Min(seconds, p.minimum - 0.1f));
+        game.Host.StepSeconds(seconds);
         return game;
     }
 }

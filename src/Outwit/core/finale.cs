@@ -13,16 +13,10 @@ public class finale : Component
     public Label solved = null!;
     public Label coins = null!;
 
-    private bool filled;
-
+    // Once: the page then only waits for the way back.
     protected override void OnUpdate()
     {
-        if (filled)
-        {
-            return;
-        }
-
-        filled = true;
+        Enabled = false;
         int total = levelcards.CountLevels(Engine.Content);
         int won = 0;
         for (int n = 1; n <= total; n++)

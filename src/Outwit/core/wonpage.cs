@@ -65,18 +65,11 @@ public class wonpage : Component
     public void OnClickNext()
     {
         SpawnIfSet(clicksounddest);
+        SpawnIfSet(animfade);
 
         // The end of the chain leads to its closing page, not through an advertisement.
-        if (!Engine.Content.HasScene(LevelWin.Scene(mbase.actuallevel + 1)))
-        {
-            SpawnIfSet(animfade);
-            After(1f, RealNext);
-            return;
-        }
-
-        mbase.playedad++;
-        SpawnIfSet(animfade);
-        if (mbase.playedad % 3 != 0)
+        bool last = !Engine.Content.HasScene(LevelWin.Scene(mbase.actuallevel + 1));
+        if (last || ++mbase.playedad % 3 != 0)
         {
             After(1f, RealNext);
             return;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Outwit.Platform;
 
 namespace Outwit;
@@ -15,15 +14,9 @@ public class paidtext : Component
     {
         var label = GetComponent<Label>();
         string? key = GetComponent<I18nTextTranslator>()?.TextId;
-        string amount = neededval.mcoins.TrimStart('+');
-        if (label == null || key == null || I18n.Fields == null || !int.TryParse(amount, NumberStyles.None, CultureInfo.InvariantCulture, out _))
+        if (label != null && key != null)
         {
-            return;
-        }
-
-        if (I18n.Fields.TryGetValue(key + "." + amount, out var paid))
-        {
-            label.Text = paid;
+            label.Text = I18n.Text(key + "." + neededval.mcoins.TrimStart('+'), label.Text);
         }
     }
 }

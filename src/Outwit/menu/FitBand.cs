@@ -12,11 +12,14 @@ namespace Outwit;
 /// </summary>
 public class FitBand : Component
 {
+    /// <summary>Canvas units the level's frame takes at the top (riddle and pause bar) and the banner at the bottom.</summary>
+    public const float FrameTop = 455f, BannerBottom = 170f;
+
     /// <summary>Canvas units kept free at the top of the canvas.</summary>
-    public float Above = 455f;
+    public float Above = FrameTop;
 
     /// <summary>Canvas units kept free at the bottom of the canvas.</summary>
-    public float Below = 170f;
+    public float Below = BannerBottom;
 
     private readonly List<(UIRect Rect, Vector2 Position, Vector3 Scale)> pieces = new();
     private readonly List<Vector3> written = new();

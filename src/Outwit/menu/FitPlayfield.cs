@@ -25,10 +25,10 @@ public class FitPlayfield : Component
     public bool ZoomOnly;
 
     /// <summary>Canvas units kept free at the top of the screen.</summary>
-    public float Above = 455f;
+    public float Above = FitBand.FrameTop;
 
     /// <summary>Canvas units kept free at the bottom of the screen.</summary>
-    public float Below = 170f;
+    public float Below = FitBand.BannerBottom;
 
     private Camera camera = null!;
     private float designY;

@@ -18,8 +18,10 @@ public static class I18n
         var engine = Engine.Current;
         string code = engine.Prefs.GetString("gamelang");
         string? text = IsPlainName(code) ? ReadTable(engine, "I18n/" + code) : null;
+        LoadedCode = code;
         if (text == null)
         {
+            LoadedCode = "en";
             text = ReadTable(engine, "I18n/en") ?? "";
             engine.Log.Info("File not found for I18n: Assets/Resour/I18n/" + Printable(code) + ".txt");
         }
@@ -143,6 +145,9 @@ public static class I18n
         Fields = null!;
         MissingSaid.Clear();
     }
+
+    /// <summary>The code of the table in use: the stored one, or "en" where that names no readable file.</summary>
+    internal static string LoadedCode { get; private set; } = "en";
 
     /// <summary>True the first time a missing key is noted for the loaded language.</summary>
     internal static bool NoteMissing(string key) => MissingSaid.Add(key);

@@ -28,7 +28,7 @@ public class I18nTextTranslator : Component
         }
         else if (I18n.Fields != null && I18n.NoteMissing(TextId))
         {
-            Log.Info($"Text key '{TextId}' is missing from I18n/{Prefs.GetString("gamelang")}.txt; the label keeps '{label.Text}'.");
+            Log.Info($"Text key '{TextId}' is missing from I18n/{I18n.LoadedCode}.txt; the label keeps '{label.Text}'.");
         }
     }
 }

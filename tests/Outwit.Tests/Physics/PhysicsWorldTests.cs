@@ -196,6 +196,25 @@ public class PhysicsWorldTests
     }
 
     [Fact]
+    public void A_thin_kinematic_plank_swept_fast_across_a_small_ball_pushes_it_and_does_not_pass_through()
+    {
+        using var f = new PhysicsFixture();
+        f.Floor();
+        var plank = f.Box("Plank", new Vector2(-3f, 1f), new Vector2(0.1f, 2f), BodyType.Kinematic);
+        var ball = f.Circle("Ball", new Vector2(0f, 0.1f), 0.1f, BodyType.Dynamic);
+        f.Host.StepSeconds(0.5f);
+
+        // Far more than the ball's and the plank's width each frame: only continuous collision catches it.
+        for (int i = 0; i < 10; i++)
+        {
+            plank.Position += new Vector3(0.6f, 0f, 0f);
+            f.Host.Step();
+        }
+
+        Assert.True(ball.Position.X > plank.Position.X, $"ball at {ball.Position.X}, plank at {plank.Position.X}");
+    }
+
+    [Fact]
     public void A_dynamic_body_placed_by_code_each_frame_follows_it()
     {
         using var f = new PhysicsFixture();

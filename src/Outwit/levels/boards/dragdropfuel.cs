@@ -21,6 +21,7 @@ public sealed class dragdropfuel : Component
 
     private string slvl = "";
     private UIRect myRect = null!;
+    private Canvas canvas = null!;
 
     public GameObject ourcoll = null!;
 
@@ -39,17 +40,7 @@ public sealed class dragdropfuel : Component
     /// <summary>Bound to the pointer coming up from the picture.</summary>
     public void ClickedUp() => isBeingHeld = false;
 
-    public void Win()
-    {
-        if (mbase.kms)
-        {
-            return;
-        }
-
-        mbase.kms = true;
-        slvl = LevelWin.Begin();
-        LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus);
-    }
+    public void Win() => LevelWin.Win(this, ref mbase.kms, ref slvl, wonpage, skippedpage, coinsplus);
 
     protected override void OnCreate()
     {
@@ -61,6 +52,7 @@ public sealed class dragdropfuel : Component
     {
         droppedcoins = 0;
         myRect = GameObject.GetComponent<UIRect>()!;
+        canvas = Find("Canvas")!.GetComponent<Canvas>()!;
     }
 
     protected override void OnUpdate()
@@ -98,8 +90,7 @@ public sealed class dragdropfuel : Component
         var world = new Vector3(mousePos.X, mousePos.Y, 0f);
         ourcoll.Position = world;
         var screen = Engine.MainCamera!.WorldToScreen(world);
-        float f = Find("Canvas")!.GetComponent<Canvas>()!.ScaleFactor;
-        myRect.AnchoredPosition = AnchoredFromTop(screen, Engine.ScreenWidth, Engine.ScreenHeight, f);
+        myRect.AnchoredPosition = AnchoredFromTop(screen, Engine.ScreenWidth, Engine.ScreenHeight, canvas.ScaleFactor);
     }
 
     /// <summary>

@@ -43,16 +43,5 @@ public class idlewin : Component
         }
     }
 
-    private bool Pressed()
-    {
-        foreach (var e in Input.PointerEvents)
-        {
-            if (e.Phase == PointerPhase.Down)
-            {
-                return true;
-            }
-        }
-
-        return Input.MouseButtonHeld || Input.TouchCount > 0;
-    }
+    private bool Pressed() => Input.TryLastPosition(PointerPhase.Down, out _) || Input.MouseButtonHeld || Input.TouchCount > 0;
 }

@@ -5,7 +5,4 @@ namespace Outwit;
 /// <summary>Marks the joke picture of the shake level; it has no behaviour of its own.</summary>
 public class joke : Component
 {
-    protected override void OnStart()
-    {
-    }
 }

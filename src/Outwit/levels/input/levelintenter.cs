@@ -49,8 +49,10 @@ public class levelintenter : Component
 
     public void GetStartTime()
     {
-        correctinttowin = Engine.Clock.Now.Hour;
-        correctinttowin2 = Engine.Clock.Now.Minute;
+        // One reading, so an hour that turns between the two does not pair the old hour with the new minute.
+        var now = Engine.Clock.Now;
+        correctinttowin = now.Hour;
+        correctinttowin2 = now.Minute;
     }
 
     public void OnClickedEnter()

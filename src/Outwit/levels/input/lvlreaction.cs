@@ -38,13 +38,5 @@ public class lvlreaction : Component
         After(timetoclick, () => lamp.Color = White);
     }
 
-    public void TouchedLose()
-    {
-        if (!LevelWin.Latch(ref done))
-        {
-            return;
-        }
-
-        Spawn(closerestart);
-    }
+    public void TouchedLose() => LevelWin.Lose(this, ref done, closerestart);
 }

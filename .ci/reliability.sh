@@ -24,6 +24,9 @@ if [ "${1:-}" != "--with-display" ]; then
             || fail "without a display: $(cat "$t/err")"
     done
     echo "reliability: no display (unset, unreachable): one line, exit 1"
+    # exec runs no EXIT trap: this half's folder goes first.
+    rm -rf "$t"
+    trap - EXIT
     exec xvfb-run -a -s "-screen 0 1280x1024x24" bash "$0" --with-display
 fi
 

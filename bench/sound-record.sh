@@ -12,6 +12,12 @@ out=$(realpath -m "${1:-/tmp/outwit-sounds.wav}")
 mkdir -p "$(dirname "$out")"
 export DOTNET_CLI_TELEMETRY_OPTOUT=1 DOTNET_NOLOGO=1
 
+# Without the ALSA library the device does not open and the drain below would wait for ever.
+if ! ldconfig -p | grep -q 'libasound\.so\.2'; then
+    echo "sound-record: the ALSA library is missing (apt-get install -y libasound2)" >&2
+    exit 1
+fi
+
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 mkdir -p "$work/player"

@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Outwit.Platform;
@@ -19,6 +18,7 @@ public static class LevelFrameProbe
         foreach (var arg in levels)
         {
             int level = int.Parse(arg, CultureInfo.InvariantCulture);
+            Outwit.mbase.ResetGameState();
             using var host = new HeadlessHost();
             Outwit.mbase.actuallevel = level;
             host.Load(Outwit.LevelWin.Scene(level));
@@ -31,26 +31,10 @@ public static class LevelFrameProbe
                 host.MoveTo(flip ? new Vector2(300, 900) : new Vector2(700, 1100));
             });
             Console.Write($"{host.SceneName,-6} {host.Engine.Objects.Count,4} objects  ");
-            Console.WriteLine($"still {still,7:F1} µs {stillBytes,5} B/frame   pointer moving {moving,7:F1} µs {movingBytes,5} B/frame");
+            Console.WriteLine($"still {still,7:F1} µs {stillBytes,5:F0} B/frame   pointer moving {moving,7:F1} µs {movingBytes,5:F0} B/frame");
         }
     }
 
-    private static (double Micros, long Bytes) Measure(Action frame)
-    {
-        for (int i = 0; i < 300; i++)
-        {
-            frame();
-        }
-
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        var watch = Stopwatch.StartNew();
-        for (int i = 0; i < Frames; i++)
-        {
-            frame();
-        }
-
-        watch.Stop();
-        long bytes = (GC.GetAllocatedBytesForCurrentThread() - before) / Frames;
-        return (watch.Elapsed.TotalMicroseconds / Frames, bytes);
-    }
+    // A short warm-up: the 120 frames stepped before have compiled the level's code already.
+    private static (double Micros, double Bytes) Measure(Action frame) => ProbeTimer.Measure(Frames, _ => frame(), warmMilliseconds: 50);
 }

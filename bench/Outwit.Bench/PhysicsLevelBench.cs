@@ -71,7 +71,7 @@ public class PhysicsLevelBench
 
     private void Load(string scene)
     {
-        mbase.actuallevel = int.Parse(scene.AsSpan(3), System.Globalization.CultureInfo.InvariantCulture);
+        mbase.actuallevel = LaunchOptions.LevelOf(scene);
         _host.Acceleration = new Vector3(0f, -1f, 0f);
         _host.Load(scene);
         _host.Step(30);

@@ -8,6 +8,13 @@ internal static class ProbeTimer
     /// <summary>Runs <paramref name="action"/> until the runtime has replaced its first, unoptimised code, then times it.</summary>
     public static void Time(string name, int count, Action<int> action, int warmMilliseconds = 1500)
     {
+        var (micros, bytes) = Measure(count, action, warmMilliseconds);
+        Console.WriteLine($"{name,-16} {micros,8:F2} us   {bytes,8:F0} B");
+    }
+
+    /// <summary>Microseconds and bytes per call, after the warm-up.</summary>
+    public static (double Micros, double Bytes) Measure(int count, Action<int> action, int warmMilliseconds = 1500)
+    {
         var warm = Stopwatch.StartNew();
         for (int i = 0; warm.ElapsedMilliseconds < warmMilliseconds; i++)
         {
@@ -23,6 +30,6 @@ internal static class ProbeTimer
 
         watch.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-        Console.WriteLine($"{name,-16} {watch.Elapsed.TotalMicroseconds / count,8:F2} us   {bytes / (double)count,8:F0} B");
+        return (watch.Elapsed.TotalMicroseconds / count, bytes / (double)count);
     }
 }

@@ -24,7 +24,7 @@ public class TimingLevelsBench
         mbase.ResetGameState();
         _host = new HeadlessHost();
         string scene = Scene.Split(' ')[0];
-        mbase.actuallevel = int.Parse(scene.AsSpan(3), System.Globalization.CultureInfo.InvariantCulture);
+        mbase.actuallevel = LaunchOptions.LevelOf(scene);
         _host.Load(scene);
         _host.Step(30);
         if (Scene.EndsWith("caught", StringComparison.Ordinal))

@@ -59,10 +59,11 @@ public sealed class DesktopWindow : IDisposable
         _options = options;
         _log = log;
         // Both read files (one runs fontconfig) while the window opens; the font's first atlases are made
-        // beside it too.
-        var buttons = ButtonEvents.Look();
+        // beside it too. The button hook is looked for in the window library as mapped, so after the first
+        // call into it has loaded it.
         var font = Task.Run(() => FontStart.Begin(FontLocator.Find(options.FontPath, log), log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        var buttons = ButtonEvents.Look();
         bool smooth = Antialiasing.Wanted(options.Antialias);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");

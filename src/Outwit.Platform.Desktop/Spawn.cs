@@ -12,6 +12,7 @@ internal static unsafe partial class Spawn
 {
     private const int FileActionsSize = 256;
     private const int NoHang = 1;
+    private const int KillSignal = 9;
     private const int WriteOnly = 1;
 
     /// <summary>The program's output, or null when it could not be run, failed or took too long.</summary>
@@ -64,11 +65,35 @@ internal static unsafe partial class Spawn
             return null;
         }
 
-        string output = new StreamReader(read).ReadToEnd();
-        return Exited(pid, timeoutMs) == 0 ? output : null;
+        // The output ends when the child does; one that hangs is ended, so nothing waits on it for ever.
+        var reading = new StreamReader(read).ReadToEndAsync();
+        if (!reading.Wait(timeoutMs))
+        {
+            // With the child gone the pipe closes and the read ends, before its stream is closed here.
+            End(pid);
+            reading.ContinueWith(static t => t.Exception, TaskScheduler.Default).Wait(timeoutMs);
+            return null;
+        }
+
+        int code = Exited(pid, timeoutMs);
+        if (code == Late)
+        {
+            End(pid);
+        }
+
+        return code == 0 ? reading.Result : null;
     }
 
-    /// <summary>The exit code once the child ended; -1 when it did not end in time (it is then left to end).</summary>
+    private const int Late = -2;
+
+    private static void End(int pid)
+    {
+        int status = 0;
+        _ = kill(pid, KillSignal);
+        _ = waitpid(pid, &status, 0);
+    }
+
+    /// <summary>The exit code once the child ended; -1 when it was killed or lost, <see cref="Late"/> when it did not end in time.</summary>
     private static int Exited(int pid, int timeoutMs)
     {
         int status = 0;
@@ -88,11 +113,14 @@ internal static unsafe partial class Spawn
             Thread.Sleep(1);
         }
 
-        return -1;
+        return Late;
     }
 
     [LibraryImport("libc.so.6")]
     private static partial int pipe(Span<int> fds);
+
+    [LibraryImport("libc.so.6")]
+    private static partial int kill(int pid, int signal);
 
     [LibraryImport("libc.so.6")]
     private static partial int close(int fd);

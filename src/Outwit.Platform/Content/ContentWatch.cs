@@ -55,7 +55,7 @@ public sealed class ContentWatch : Component
         if (stamp != _stamp)
         {
             _stamp = stamp;
-            Reload();
+            Engine.AtEndOfFrame(Reload);
         }
     }
 
@@ -85,32 +85,33 @@ public sealed class ContentWatch : Component
         Log.Info(ShownError == null ? $"Content changed: scene '{_scene}' reloaded." : $"Content changed: {ShownError}");
     }
 
-    /// <summary>Every file's name, size and time of writing, folded into one number that any edit changes.</summary>
+    /// <summary>
+    /// Every file's name, size and time of writing, folded into one number that any edit changes. The fold
+    /// is a sum, so the listing's order does not matter and nothing needs sorting four times a second.
+    /// </summary>
     private static long Stamp(string root)
     {
-        if (!Directory.Exists(root))
+        var dir = new DirectoryInfo(root);
+        if (!dir.Exists)
         {
             return 0;
         }
 
-        var hash = new HashCode();
+        long sum = 0;
         try
         {
-            foreach (var path in Directory.EnumerateFiles(root, "*", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+            foreach (var file in dir.EnumerateFiles("*", SearchOption.AllDirectories))
             {
-                var info = new FileInfo(path);
-                hash.Add(path, StringComparer.Ordinal);
-                hash.Add(info.Exists ? info.Length : -1);
-                hash.Add(info.LastWriteTimeUtc.Ticks);
+                sum = unchecked(sum + HashCode.Combine(file.FullName, file.Length, file.LastWriteTimeUtc.Ticks));
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The tree changed while it was being read: that is a change too.
-            hash.Add(e.GetType());
+            sum = unchecked(sum + e.GetType().GetHashCode());
         }
 
-        return hash.ToHashCode();
+        return sum;
     }
 
     private void Show(string? error)

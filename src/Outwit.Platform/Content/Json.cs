@@ -55,6 +55,12 @@ internal static class Json
     /// <summary>The offset of the first byte that is not part of valid UTF-8, or -1.</summary>
     public static int FirstInvalidUtf8(ReadOnlySpan<byte> bytes)
     {
+        // Nearly every file is valid: that is checked without decoding; only a bad one is decoded to find where.
+        if (Utf8.IsValid(bytes))
+        {
+            return -1;
+        }
+
         char[] chars = ArrayPool<char>.Shared.Rent(Math.Max(1, bytes.Length));
         try
         {

@@ -23,13 +23,20 @@ public sealed partial class Engine
         return load;
     }
 
+    /// <summary>
+    /// Runs the action once at the end of this frame, where scenes switch: work that replaces the scene (a
+    /// reload) must not run inside the frame's walk over the components it removes.
+    /// </summary>
+    public void AtEndOfFrame(Action action) => _atEndOfFrame += action;
+
     /// <summary>Why the last scene load failed, as the log says it; null after a load that worked.</summary>
     public string? LastLoadError { get; private set; }
 
     /// <summary>
     /// Builds the open scene (or <paramref name="name"/>) again from <paramref name="content"/>, the content
     /// after an edit; the store, the survivors and the game's state stay. When it does not build, the
-    /// old content and the running scene stay, and <see cref="LastLoadError"/> says why.
+    /// old content and the running scene stay, and <see cref="LastLoadError"/> says why. Called outside the
+    /// frame's hooks (<see cref="AtEndOfFrame"/>), as every scene switch is.
     /// </summary>
     public bool ReloadScene(ContentLibrary content, string name)
     {
@@ -115,6 +122,10 @@ public sealed partial class Engine
 
     private void SwitchSceneIfRequested()
     {
+        var atEnd = _atEndOfFrame;
+        _atEndOfFrame = null;
+        atEnd?.Invoke();
+
         if (_activatingLoad != null)
         {
             var load = _activatingLoad;

@@ -18,6 +18,7 @@ public sealed partial class Engine
     private float _physicsAccumulator;
     private string? _requestedScene;
     private SceneLoad? _activatingLoad;
+    private Action? _atEndOfFrame;
     private readonly Action<GameObject> _forget;
 
     public Engine(EngineOptions options)

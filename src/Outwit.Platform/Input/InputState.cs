@@ -149,7 +149,8 @@ public sealed class InputState
         {
             if (at >= 0)
             {
-                _lastFirstTouch = _touches[0].Position;
+                // The first finger lifted where its Up says; another one leaves the first where it is.
+                _lastFirstTouch = at == 0 ? position : _touches[0].Position;
                 _touches.RemoveAt(at);
             }
 

@@ -20,6 +20,7 @@ public class SpawnTests
     [Theory]
     [InlineData("outwit-no-such-program", "")]
     [InlineData("sh", "exit 3")]
+    [InlineData("sh", "exec sleep 30")]
     public void A_missing_or_failing_program_gives_no_answer(string program, string script)
     {
         if (!OperatingSystem.IsLinux())
@@ -27,6 +28,6 @@ public class SpawnTests
             return;
         }
 
-        Assert.Null(Spawn.Output(program, new[] { "-c", script }, 3000));
+        Assert.Null(Spawn.Output(program, new[] { "-c", script }, 300));
     }
 }

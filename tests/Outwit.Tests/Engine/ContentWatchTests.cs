@@ -16,7 +16,7 @@ public class ContentWatchTests
     }
 
     private static string Scene(params string[] names) =>
-        "{ \"objects\": [ " + Camera + string.Concat(names.Select(n => $", {{ \"name\": \"{n}\" }}")) + " ] }";
+        "{ \"objects\": [ " + Camera + string.Concat(names.Select(n => $", {{ \"name\": \"{n}\", \"components\": [ {{ \"type\": \"Camera\" }} ] }}")) + " ] }";
 
     [Fact]
     public void An_edit_reloads_the_open_scene_keeping_the_store_and_a_broken_edit_shows_its_error_until_mended()
@@ -49,6 +49,27 @@ public class ContentWatchTests
         Assert.True(host.Exists("Mended"));
         Assert.False(host.Exists(ContentWatch.ErrorName));
         Assert.Equal(3, watch.Reloads);
+    }
+
+    [Fact]
+    public void A_reload_to_a_smaller_scene_happens_between_frames_and_the_frame_goes_on()
+    {
+        string dir = ContentCopy.Make(Fixture.Root);
+        Write(dir, "watched", Scene("First"));
+        using var host = new HeadlessHost(dir);
+        host.Load("watched");
+        var watch = ContentWatch.Start(host.Engine, "watched");
+
+        // After the first reload the watcher runs before the scene's components; the second one shrinks them.
+        Write(dir, "watched", Scene("A", "B", "C", "D", "E", "F"));
+        host.StepSeconds(ContentWatch.PollSeconds * 2);
+        Write(dir, "watched", Scene("Small"));
+        host.StepSeconds(ContentWatch.PollSeconds * 2);
+
+        Assert.True(host.Exists("Small"));
+        Assert.False(host.Exists("A"));
+        Assert.Null(watch.ShownError);
+        Assert.Equal(2, watch.Reloads);
     }
 
     [Fact]

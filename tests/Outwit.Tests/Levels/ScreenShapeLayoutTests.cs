@@ -75,7 +75,7 @@ public class ScreenShapeLayoutTests
         game.Engine.ScreenHeight = height;
         if (scene.StartsWith("lvl", StringComparison.Ordinal))
         {
-            mbase.actuallevel = int.Parse(scene.AsSpan(3), System.Globalization.CultureInfo.InvariantCulture);
+            mbase.actuallevel = LaunchOptions.LevelOf(scene);
             mbase.sceneloadnum = scene;
         }
 

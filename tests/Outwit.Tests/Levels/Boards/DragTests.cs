@@ -111,6 +111,20 @@ public class DragTests
     }
 
     [Fact]
+    public void The_first_finger_lifted_is_remembered_where_it_came_up()
+    {
+        using var game = BareScene();
+        game.Host.PressAt(Screen(game, 1f, 1f), pointer: 1);
+        game.Host.PressAt(Screen(game, 0f, -4f));
+        game.Host.ReleaseAt(Screen(game, 2f, -3f));
+        Assert.Equal(Screen(game, 1f, 1f), game.Engine.Input.FirstTouchPosition);
+
+        game.Host.ReleaseAt(Screen(game, 3f, 2f), pointer: 1);
+        Assert.Equal(0, game.Engine.Input.TouchCount);
+        Assert.Equal(Screen(game, 3f, 2f), game.Engine.Input.FirstTouchPosition);
+    }
+
+    [Fact]
     public void The_pointer_follower_jumps_to_the_pointer_and_parks_far_away_after_release()
     {
         using var game = BareScene();

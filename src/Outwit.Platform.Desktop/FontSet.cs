@@ -63,9 +63,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         _index = new Dictionary<int, int>[AtlasSizes.Length];
         for (int i = 0; i < AtlasSizes.Length; i++)
         {
-            // A large atlas starts with the digits and '?': Raylib sizes an atlas image by the glyphs' area,
-            // and for one or two glyphs that image is lower than a glyph and is written past its end.
-            _points[i] = i < EarlyAtlases ? Block(' ') : Letters('0').Append('?').ToArray();
+            _points[i] = FirstLetters(i);
             _index[i] = IndexMap(_points[i]);
         }
 
@@ -129,6 +127,13 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         list.AddRange(Signs);
         return list.Distinct().ToArray();
     }
+
+    /// <summary>
+    /// The letters an atlas is first made with (the early ones on worker threads at start). A large atlas
+    /// starts with the digits and '?': Raylib sizes an atlas image by the glyphs' area, and for one or two
+    /// glyphs that image is lower than a glyph and is written past its end.
+    /// </summary>
+    internal static int[] FirstLetters(int atlas) => atlas < EarlyAtlases ? Block(' ') : Letters('0').Append('?').ToArray();
 
     /// <summary>The block of code points a character belongs to (the signs are one block).</summary>
     internal static int[] Block(int c)

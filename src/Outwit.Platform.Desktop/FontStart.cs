@@ -35,7 +35,7 @@ internal sealed class FontStart
         };
         for (int i = 0; i < FontSet.EarlyAtlases; i++)
         {
-            start.Packing[i] = AtlasMaker.Start(file, FontSet.AtlasSizes[i], FontSet.Block(' '));
+            start.Packing[i] = AtlasMaker.Start(file, FontSet.AtlasSizes[i], FontSet.FirstLetters(i));
         }
 
         return start;

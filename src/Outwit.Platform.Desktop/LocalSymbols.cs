@@ -1,4 +1,5 @@
 using System.Buffers.Binary;
+using System.IO.MemoryMappedFiles;
 using System.Runtime.InteropServices;
 
 namespace Outwit.Platform.Desktop;
@@ -7,7 +8,7 @@ namespace Outwit.Platform.Desktop;
 /// Finds functions that a loaded ELF shared library (Linux) holds but does not export, from its own symbol
 /// table: Raylib links the windowing library in and hides its functions, yet keeps their names there.
 /// </summary>
-internal static class LocalSymbols
+internal static unsafe class LocalSymbols
 {
     private const uint SymbolTable = 2;
 
@@ -23,7 +24,7 @@ internal static class LocalSymbols
                 return null;
             }
 
-            var values = Values(File.ReadAllBytes(path), names.Append(exported).ToArray());
+            var values = MappedValues(path, names.Append(exported).ToArray());
             if (values == null)
             {
                 return null;
@@ -59,15 +60,36 @@ internal static class LocalSymbols
         return null;
     }
 
+    /// <summary>
+    /// The file is mapped, not read: only the pages of its headers and symbol table are touched, where
+    /// reading it would take the whole library (megabytes) into memory at every start.
+    /// </summary>
+    private static ulong[]? MappedValues(string path, string[] names)
+    {
+        using var map = MemoryMappedFile.CreateFromFile(path, FileMode.Open, null, 0, MemoryMappedFileAccess.Read);
+        using var view = map.CreateViewAccessor(0, 0, MemoryMappedFileAccess.Read);
+        byte* at = null;
+        view.SafeMemoryMappedViewHandle.AcquirePointer(ref at);
+        try
+        {
+            long length = Math.Min(view.Capacity, new FileInfo(path).Length);
+            return Values(new ReadOnlySpan<byte>(at + view.PointerOffset, (int)Math.Min(length, int.MaxValue)), names);
+        }
+        finally
+        {
+            view.SafeMemoryMappedViewHandle.ReleasePointer();
+        }
+    }
+
     /// <summary>The values of the named symbols in a 64-bit little-endian ELF file's symbol table.</summary>
-    internal static ulong[]? Values(byte[] elf, string[] names)
+    internal static ulong[]? Values(ReadOnlySpan<byte> elf, string[] names)
     {
         if (elf.Length < 64 || elf[0] != 0x7F || elf[1] != (byte)'E' || elf[4] != 2 || elf[5] != 1)
         {
             return null;
         }
 
-        var file = elf.AsSpan();
+        var file = elf;
         long sections = (long)BinaryPrimitives.ReadUInt64LittleEndian(file[0x28..]);
         int size = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3A..]);
         int count = BinaryPrimitives.ReadUInt16LittleEndian(file[0x3C..]);

@@ -30,6 +30,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly SceneCache _cache = new();
     private readonly Action _drawBelowWhole;
     private Engine? _engine;
+    private IReadOnlyList<GameObject> _uiOrder = Array.Empty<GameObject>();
 
     internal RaylibRenderer(FontStart font, RaylibInput input, Log log)
     {
@@ -78,6 +79,11 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(Engine engine)
     {
         _engine = engine;
+
+        // The frame is walked twice or more (the unchanged-frame check, then the drawing): what is drawn,
+        // and in which order, is found once.
+        _world.Collect(engine);
+        _uiOrder = engine.Dispatcher.UiDrawOrder();
         _ink.BeginDry();
         DrawBelow();
         int below = _ink.EndDry();
@@ -153,7 +159,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
             _world.Draw(engine, camera);
         }
 
-        _ui.Draw(engine, overlays: false);
+        _ui.Draw(engine, _uiOrder, overlays: false);
         _clip.End();
     }
 
@@ -161,7 +167,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawAbove()
     {
         _clip.Begin(Viewport);
-        _ui.Draw(_engine!, overlays: true);
+        _ui.Draw(_engine!, _uiOrder, overlays: true);
         DrawSecondFinger();
         _clip.End();
     }

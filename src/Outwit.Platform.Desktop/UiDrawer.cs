@@ -29,9 +29,8 @@ internal sealed class UiDrawer
     /// with the open dropdown list over all: two passes in the one order, so the renderer can keep the
     /// first in a texture while the banner's coin turns.
     /// </summary>
-    public void Draw(Engine engine, bool overlays)
+    public void Draw(Engine engine, IReadOnlyList<GameObject> order, bool overlays)
     {
-        var order = engine.Dispatcher.UiDrawOrder();
         if (!overlays)
         {
             _openList = null;

@@ -19,17 +19,15 @@ internal sealed class WorldDrawer
 
     public WorldDrawer(PictureDrawer pictures) => _pictures = pictures;
 
+    /// <summary>Draws what the last <see cref="Collect"/> found.</summary>
     public void Draw(Engine engine, Camera camera)
     {
-        Collect(engine);
         float pixelsPerUnit = engine.ScreenHeight / (2f * camera.HalfHeight);
         for (int i = 0; i < _visible.Count; i++)
         {
             var r = _visible[i];
             _pictures.Draw(r.Picture!, ObjectToScreen(r.GameObject, camera, pixelsPerUnit), r.Color);
         }
-
-        _visible.Clear();
     }
 
     /// <summary>Picture units (y up) of the object to viewport pixels (y down).</summary>
@@ -47,8 +45,10 @@ internal sealed class WorldDrawer
             * Matrix3x2.CreateTranslation(at);
     }
 
-    private void Collect(Engine engine)
+    /// <summary>The pictures to draw this frame, in order: once a frame, however many times it is walked.</summary>
+    public void Collect(Engine engine)
     {
+        _visible.Clear();
         var objects = engine.Objects;
         for (int i = 0; i < objects.Count; i++)
         {

@@ -48,6 +48,9 @@ public sealed class ContentLibrary
 
     public IReadOnlyCollection<string> TemplateNames => _templatePaths.Keys;
 
+    /// <summary>The files of every scene and template as indexed: scenes first, each folder in name order.</summary>
+    public IEnumerable<string> SceneAndTemplateFiles => _scenePaths.Values.Concat(_templatePaths.Values);
+
     public bool HasScene(string name) => _scenePaths.ContainsKey(name);
 
     internal SceneFile GetSceneFile(string name)

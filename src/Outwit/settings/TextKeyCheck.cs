@@ -13,7 +13,7 @@ public static class TextKeyCheck
     {
         var errors = new List<string>();
         var languages = LanguageFiles(content, errors);
-        foreach (var file in ContentFiles(content.Root))
+        foreach (var file in content.SceneAndTemplateFiles)
         {
             var keys = new SortedSet<string>(StringComparer.Ordinal);
             try
@@ -21,7 +21,7 @@ public static class TextKeyCheck
                 using var doc = JsonDocument.Parse(File.ReadAllBytes(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
                 Collect(doc.RootElement, keys);
             }
-            catch (Exception e) when (e is JsonException or InvalidOperationException)
+            catch (Exception e) when (e is JsonException or InvalidOperationException or IOException)
             {
                 continue; // the content check has said what is wrong with this file
             }
@@ -66,23 +66,6 @@ public static class TextKeyCheck
         }
 
         return found;
-    }
-
-    private static IEnumerable<string> ContentFiles(string root)
-    {
-        foreach (var folder in new[] { "scenes", "templates" })
-        {
-            string dir = Path.Combine(root, folder);
-            if (!Directory.Exists(dir))
-            {
-                continue;
-            }
-
-            foreach (var file in Directory.EnumerateFiles(dir, "*.json", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
-            {
-                yield return file;
-            }
-        }
     }
 
     private static void Collect(JsonElement e, SortedSet<string> into)

@@ -9,7 +9,7 @@ namespace Outwit.Bench;
 /// </summary>
 public static class SoundReport
 {
-    public const float MusicDefault = 0.7f;
+    public const float MusicDefault = Outwit.mbase.DefaultMusic;
 
     public static void Run()
     {

@@ -10,7 +10,7 @@ using Outwit.Platform.Desktop;
 // measured as it came out of the device.
 // args: play CONTENT PLAN | report RAW WAV PLAN
 const float Gap = 0.7f;
-const float MusicDefault = 0.7f;
+const float MusicDefault = Outwit.mbase.DefaultMusic;
 
 if (args[0] == "report")
 {

@@ -9,6 +9,9 @@ namespace Outwit;
 /// </summary>
 public class mbase : Component
 {
+    /// <summary>The music's volume on a first start (the sounds' is full).</summary>
+    public const float DefaultMusic = 0.7f;
+
     public static string sceneloadnum = "";
     public static int actuallevel;
     public static int levelstartmove = 5;
@@ -79,7 +82,7 @@ public class mbase : Component
         if (SafePrefs.GetInt("firststart") != 1)
         {
             Prefs.SetFloat("SoundW", 1.0f);
-            Prefs.SetFloat("MusicW", 0.7f);
+            Prefs.SetFloat("MusicW", DefaultMusic);
             SafePrefs.SetInt("coins", 10);
             SafePrefs.SetInt("firststart", 1);
             firstoopen = true;

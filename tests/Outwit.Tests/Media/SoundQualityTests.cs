@@ -11,7 +11,7 @@ namespace Outwit.Tests.Media;
 /// </summary>
 public class SoundQualityTests
 {
-    private const float MusicDefault = 0.7f;
+    private const float MusicDefault = mbase.DefaultMusic;
 
     /// <summary>A step out of or back into silence above this is heard as a click (about -40 dBFS).</summary>
     private const float EdgeStep = 0.01f;

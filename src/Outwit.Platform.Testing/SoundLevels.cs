@@ -4,7 +4,8 @@ namespace Outwit.Platform;
 /// What a listener would notice of a clip, in numbers: how loud it peaks and sits, whether its edges
 /// click (the level reached and the largest step between samples in its first and last millisecond,
 /// counting the step from and back to silence), and how much of it is shrill, high-pitched energy.
-/// Used to keep the synthesized sounds clean and balanced against each other.
+/// Used by the sound checks and recordings to keep the synthesized sounds clean and balanced against
+/// each other.
 /// </summary>
 public readonly record struct SoundLevels(
     float Peak, float Rms, float LoudRms, float StartLevel, float StartJump, float EndLevel, float EndJump, float Shrill)

@@ -65,6 +65,31 @@ public class ClockLevelTests
         Assert.Equal("0", Field(game, "Minutes"));
     }
 
+    [Theory]
+    [InlineData(22, 44, 22)]
+    [InlineData(22, 44, 10)]    // as the wall clock's face shows it
+    [InlineData(0, 30, 12)]     // half past twelve at night
+    [InlineData(12, 5, 12)]
+    [InlineData(9, 15, 9)]
+    public void The_hour_is_right_on_a_24_hour_and_on_a_12_hour_clock(int hour, int minute, int typed)
+    {
+        using var game = OpenAt(hour, minute);
+        TypeTime(game, typed, minute);
+        LevelOutcome.AssertFirstWin(game, 19);
+    }
+
+    [Theory]
+    [InlineData(22, 44, 11)]
+    [InlineData(12, 5, 0)]      // noon is 12 on either clock
+    [InlineData(9, 15, 21)]     // the evening's hour in the morning
+    [InlineData(0, 30, 24)]
+    public void An_hour_neither_clock_shows_loses(int hour, int minute, int typed)
+    {
+        using var game = OpenAt(hour, minute);
+        TypeTime(game, typed, minute);
+        LevelOutcome.AssertLost(game, 19);
+    }
+
     [Fact]
     public void The_minutes_are_read_only_when_the_hours_are_right()
     {

@@ -167,7 +167,7 @@ public sealed class DesktopWindow : IDisposable
             WaitUntil(clock, next);
         }
 
-        engine.Quit();
+        engine.SaveAndQuit();
         _log.Info($"{_stats.Summary()}; {_renderer.FramesSkipped} unchanged frames not drawn again");
         _log.Info($"Mouse: {_input.Presses} presses, {_input.Releases} releases");
     }

@@ -28,7 +28,7 @@ public sealed class QuitSignals : IDisposable
             {
                 context.Cancel = true;
                 engine.Log.Info($"{context.Signal} received; saving and quitting.");
-                engine.RequestQuit();
+                engine.AskLoopToQuit();
             }));
         }
 

@@ -70,7 +70,7 @@ public sealed class ContentWatch : Component
         try
         {
             var content = new ContentLibrary(_root);
-            Show(Engine.ReloadScene(content, _scene) ? null : Engine.LastLoadError);
+            Show(Engine.RebuildSceneFrom(content, _scene) ? null : Engine.LastLoadError);
         }
         catch (ContentException e)
         {

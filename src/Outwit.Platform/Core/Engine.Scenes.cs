@@ -1,5 +1,11 @@
 namespace Outwit.Platform;
 
+// The ways a scene is opened, each for its caller:
+// - LoadScene: the game's, from inside a frame; the switch waits for the end of the frame.
+// - LoadSceneInBackground: the boot's, with the switch held until it is allowed.
+// - LoadSceneNow: at once, outside a frame (the start of the game and the test host).
+// - RebuildSceneFrom: the open scene again from edited content, for a content author's watch.
+// All four end in LoadSceneNow, the one place a scene is built and the old one unloaded.
 public sealed partial class Engine
 {
     /// <summary>Loads a scene at the end of the current frame.</summary>
@@ -9,7 +15,7 @@ public sealed partial class Engine
     /// Loads a scene in the background. Its progress rises to 0.9 and stays there until activation is
     /// allowed; the switch then happens at the end of that frame, and progress reads 1.
     /// </summary>
-    public SceneLoad LoadSceneAsync(string name)
+    public SceneLoad LoadSceneInBackground(string name)
     {
         var load = new SceneLoad(name, Time.UnscaledTime);
         if (!Content.HasScene(name))
@@ -38,7 +44,7 @@ public sealed partial class Engine
     /// old content and the running scene stay, and <see cref="LastLoadError"/> says why. Called outside the
     /// frame's hooks (<see cref="AtEndOfFrame"/>), as every scene switch is.
     /// </summary>
-    public bool ReloadScene(ContentLibrary content, string name)
+    public bool RebuildSceneFrom(ContentLibrary content, string name)
     {
         var old = Content;
         Content = content;

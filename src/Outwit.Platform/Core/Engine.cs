@@ -44,7 +44,11 @@ public sealed partial class Engine
         Current = this;
     }
 
-    /// <summary>The engine most recently created: the one static helpers of the game reach.</summary>
+    /// <summary>
+    /// The engine whose frame or scene load is running: set at creation, at the start of every
+    /// <see cref="Step"/> and in <see cref="LoadSceneNow"/>, so the game's static helpers (the protected
+    /// store, the coins) reach the engine that called them even when a test runs several.
+    /// </summary>
     public static Engine Current { get; private set; } = null!;
 
     /// <summary>The content scenes and templates are built from; a reload for a content author may replace it.</summary>
@@ -98,8 +102,11 @@ public sealed partial class Engine
 
     private volatile bool _quitRequested;
 
-    /// <summary>Asks the loop to end after this frame; safe from any thread (a signal's handler asks).</summary>
-    public void RequestQuit() => _quitRequested = true;
+    /// <summary>
+    /// Asks the loop to end after this frame, saving nothing itself: the loop saves as it ends, through
+    /// <see cref="SaveAndQuit"/>. Safe from any thread (a signal's handler asks).
+    /// </summary>
+    public void AskLoopToQuit() => _quitRequested = true;
 
     /// <summary>Fixed physics steps taken since the engine started.</summary>
     public long PhysicsStepCount { get; private set; }
@@ -353,7 +360,8 @@ public sealed partial class Engine
     /// <summary>The object keeps living when the scene changes.</summary>
     public void MarkSurvivor(GameObject o) => _list.MarkSurvivor(o);
 
-    public void Quit()
+    /// <summary>Writes the store to disk now and ends the loop after this frame. Main loop only.</summary>
+    public void SaveAndQuit()
     {
         _quitRequested = true;
         Prefs.Flush();

@@ -15,7 +15,7 @@ public class exitnoyes : Component
             Spawn(clicksoundddonload);
         }
 
-        Engine.Quit();
+        Engine.SaveAndQuit();
     }
 
     public void OnClickNo()

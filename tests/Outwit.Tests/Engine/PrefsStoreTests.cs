@@ -208,7 +208,7 @@ public sealed class PrefsStoreTests : IDisposable
         host.Step();
         host.Prefs.SetInt("a", 2);
 
-        host.Engine.Quit();
+        host.Engine.SaveAndQuit();
 
         Assert.True(host.Engine.QuitRequested);
         Assert.Equal(2, new PrefsStore(host.DataDir, _log).GetInt("a"));

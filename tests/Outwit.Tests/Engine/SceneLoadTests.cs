@@ -8,7 +8,7 @@ public class SceneLoadTests
     public void A_held_background_load_stays_at_nine_tenths_and_switches_at_the_end_of_the_frame_after_activation()
     {
         using var host = Fixture.Host();
-        var load = host.Engine.LoadSceneAsync("other");
+        var load = host.Engine.LoadSceneInBackground("other");
 
         host.StepSeconds(2f);
         Assert.Equal(0.9f, load.Progress);
@@ -32,7 +32,7 @@ public class SceneLoadTests
     public void Progress_rises_while_the_load_is_under_way()
     {
         using var host = Fixture.Host();
-        var load = host.Engine.LoadSceneAsync("other");
+        var load = host.Engine.LoadSceneInBackground("other");
 
         host.Step();
         float early = load.Progress;
@@ -53,7 +53,7 @@ public class SceneLoadTests
         Assert.NotNull(host.Engine.Find("Marker"));
         Assert.Contains(host.Log.Lines, static l => l.Contains("'nowhere'", StringComparison.Ordinal) && l.Contains("no such scene", StringComparison.Ordinal));
 
-        var load = host.Engine.LoadSceneAsync("nowhere");
+        var load = host.Engine.LoadSceneInBackground("nowhere");
         load.AllowActivation = true;
         host.Step(30);
         Assert.True(load.Failed);

@@ -23,7 +23,7 @@ public class preloader : Component
 
     private IEnumerator LoadLoadingScreen()
     {
-        var load = Engine.LoadSceneAsync("loading");
+        var load = Engine.LoadSceneInBackground("loading");
         while (true)
         {
             yield return Wait.EndOfFrame;

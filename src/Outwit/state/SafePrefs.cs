@@ -16,7 +16,10 @@ public static class SafePrefs
     private const int KeyCacheCap = 512;
     private static readonly Dictionary<string, (string Value, string Check)> HashedKeys = new(StringComparer.Ordinal);
 
-    /// <summary>The plain store underneath; the running engine's unless a test sets another.</summary>
+    /// <summary>
+    /// The plain store underneath: that of the engine running the current frame (<see cref="Engine.Current"/>).
+    /// A test picks it by stepping or loading through its own host; it cannot be set apart from the engine.
+    /// </summary>
     public static PrefsStore Store => Engine.Current.Prefs;
 
     public static void SetInt(string key, int value)

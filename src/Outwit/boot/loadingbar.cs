@@ -33,7 +33,7 @@ public class loadingbar : Component
 
     private IEnumerator LoadNextScene()
     {
-        var load = Engine.LoadSceneAsync(mbase.sceneloadnum);
+        var load = Engine.LoadSceneInBackground(mbase.sceneloadnum);
         while (load.Progress < 0.4f)
         {
             progressBar.FillAmount = load.Progress;

@@ -53,7 +53,7 @@ public class ClockLevelTests
 
     [Theory]
     [InlineData(14, 8)]     // minutes wrong
-    [InlineData(2, 7)]      // hours wrong
+    [InlineData(3, 7)]      // hours wrong on either clock (2 would be right on the wall clock's face)
     [InlineData(10, 10)]    // the stopped clock's time
     public void A_wrong_time_opens_the_restart_dialog_and_resets_both_fields(int hour, int minute)
     {
@@ -95,7 +95,7 @@ public class ClockLevelTests
     {
         using var game = OpenAt(14, 7);
         game.Host.Get<InputField>("Minutes").Text = "";   // not a number at all
-        game.Host.Get<InputField>("Hours").Text = "2";
+        game.Host.Get<InputField>("Hours").Text = "3";
         game.Host.Tap("Enter");
         Assert.True(game.Host.Exists("RestartDialog(Clone)"));
 

@@ -33,7 +33,7 @@ def measure(argv):
 
 
 def game_argv(game, scene, frames, data):
-    argv = [game, "--data-dir", data, "--lang", "en", "--frames", str(frames)]
+    argv = [game, "--data-dir", data, "--lang", "en", "--window", "540x960", "--frames", str(frames)]
     return argv + (["--scene", scene] if scene else [])
 
 

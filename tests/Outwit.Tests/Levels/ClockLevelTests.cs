@@ -53,7 +53,7 @@ public class ClockLevelTests
 
     [Theory]
     [InlineData(14, 8)]     // minutes wrong
-    [InlineData(2, 7)]      // hours wrong
+    [InlineData(3, 7)]      // hours wrong on either clock (2 would be right on the wall clock's face)
     [InlineData(10, 10)]    // the stopped clock's time
     public void A_wrong_time_opens_the_restart_dialog_and_resets_both_fields(int hour, int minute)
     {
@@ -65,12 +65,37 @@ public class ClockLevelTests
         Assert.Equal("0", Field(game, "Minutes"));
     }
 
+    [Theory]
+    [InlineData(22, 44, 22)]
+    [InlineData(22, 44, 10)]    // as the wall clock's face shows it
+    [InlineData(0, 30, 12)]     // half past twelve at night
+    [InlineData(12, 5, 12)]
+    [InlineData(9, 15, 9)]
+    public void The_hour_is_right_on_a_24_hour_and_on_a_12_hour_clock(int hour, int minute, int typed)
+    {
+        using var game = OpenAt(hour, minute);
+        TypeTime(game, typed, minute);
+        LevelOutcome.AssertFirstWin(game, 19);
+    }
+
+    [Theory]
+    [InlineData(22, 44, 11)]
+    [InlineData(12, 5, 0)]      // noon is 12 on either clock
+    [InlineData(9, 15, 21)]     // the evening's hour in the morning
+    [InlineData(0, 30, 24)]
+    public void An_hour_neither_clock_shows_loses(int hour, int minute, int typed)
+    {
+        using var game = OpenAt(hour, minute);
+        TypeTime(game, typed, minute);
+        LevelOutcome.AssertLost(game, 19);
+    }
+
     [Fact]
     public void The_minutes_are_read_only_when_the_hours_are_right()
     {
         using var game = OpenAt(14, 7);
         game.Host.Get<InputField>("Minutes").Text = "";   // not a number at all
-        game.Host.Get<InputField>("Hours").Text = "2";
+        game.Host.Get<InputField>("Hours").Text = "3";
         game.Host.Tap("Enter");
         Assert.True(game.Host.Exists("RestartDialog(Clone)"));
 

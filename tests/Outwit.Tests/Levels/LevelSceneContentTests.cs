@@ -98,7 +98,7 @@ public class LevelSceneContentTests
     [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
     public void Every_level_has_its_row_in_the_level_table_quoting_its_english_riddle_and_hint(int level)
     {
-        var rows = File.ReadAllLines(Path.Combine(ContentLibrary.DefaultRoot, "levels.md"))
+        var rows = File.ReadAllLines(Path.Combine(AppContext.BaseDirectory, "levels.md"))
             .Where(l => l.StartsWith($"| {level} |", StringComparison.Ordinal))
             .ToList();
         var row = Assert.Single(rows);

@@ -73,10 +73,20 @@ public class levelintenter : LevelEnd
         }
     }
 
+    /// <summary>
+    /// The hour as a 24-hour clock or as the wall clock's 12-hour face reads it: at 22:44 both 22 and 10,
+    /// at 0:30 both 0 and 12.
+    /// </summary>
+    public static bool IsHourNow(int hours, int hourNow)
+    {
+        int onTheFace = hourNow % 12 == 0 ? 12 : hourNow % 12;
+        return hours == hourNow || hours == onTheFace;
+    }
+
     /// <summary>The minutes are read only once the hours are right.</summary>
     private void JudgeTime(int hours)
     {
-        if (hours == correctinttowin)
+        if (IsHourNow(hours, correctinttowin))
         {
             if (!TryRead(intenter2, out int minutes))
             {

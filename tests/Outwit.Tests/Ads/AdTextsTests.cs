@@ -59,7 +59,7 @@ public class AdTextsTests
             var banner = ads.CreateBannerView("b", AdSize.AnchoredAdaptive(1080), AdPosition.Bottom);
             banner.LoadAd(AdRequest.Empty());
             game.Host.StepSeconds(ads.LoadSeconds + 0.05f);
-            Assert.Equal("OUTWIT: jeden Tag ein neues Trickrätsel", game.Host.GetPath("HouseBanner/Ad Strip/Ad Text").GetComponent<Label>()!.Text);
+            Assert.Equal("OUTWIT: Trickrätsel, gratis", game.Host.GetPath("HouseBanner/Ad Strip/Ad Text").GetComponent<Label>()!.Text);
             Assert.Equal("Werbung", game.Host.GetPath("HouseBanner/Ad Strip/Ad AdTag/Ad Text").GetComponent<Label>()!.Text);
         }
     }

@@ -252,4 +252,41 @@ public class SettingsPanelTests
         Assert.False(game.Host.Exists("InfoPanel(Clone)"));
         Assert.True(game.Host.Exists(Panel));
     }
+    [Theory]
+    [InlineData("Sound", "SoundW", AudioMixer.SoundParameter)]
+    [InlineData("Music", "MusicW", AudioMixer.MusicParameter)]
+    public void The_icon_in_front_of_a_slider_mutes_it_and_brings_its_level_back_also_after_reopening(string row, string key, string parameter)
+    {
+        using var game = Menu("en");
+        var panel = Open(game);
+        TapSlider(game, row, 0.6f);
+        float set = game.Host.Prefs.GetFloat(key);
+        Assert.InRange(set, 0.5f, 0.7f);
+
+        game.Host.Tap(Part(game, row + "/Icon"));
+        var slider = Part(game, row + "/Slider").GetComponent<Slider>()!;
+        Assert.Equal(slider.MinValue, slider.Value);
+        Assert.Equal(slider.MinValue, game.Host.Prefs.GetFloat(key));
+        game.Engine.Mixer.GetFloat(parameter, out float silent);
+        Assert.Equal(-80f, silent, 3);
+
+        panel.GetComponent<closepanel>()!.Close();
+        game.Host.Step();
+        Open(game);
+        game.Host.Tap(Part(game, row + "/Icon"));
+        Assert.Equal(set, Part(game, row + "/Slider").GetComponent<Slider>()!.Value);
+        Assert.Equal(set, game.Host.Prefs.GetFloat(key));
+        game.Engine.Mixer.GetFloat(parameter, out float back);
+        Assert.Equal(20f * MathF.Log10(set), back, 3);
+    }
+
+    [Fact]
+    public void A_slider_pulled_down_by_hand_comes_back_at_its_first_start_level()
+    {
+        using var game = Menu("en");
+        Open(game);
+        TapSlider(game, "Music", 0f);
+        game.Host.Tap(Part(game, "Music/Icon"));
+        Assert.Equal(0.7f, game.Host.Prefs.GetFloat("MusicW"));
+    }
 }

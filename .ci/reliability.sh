@@ -70,6 +70,24 @@ mkdir -p "$t/twins"
 cp -r "$(dirname "$dll")/content/." "$t/twins/"
 cp "$t/twins/templates/pages/WonPage.json" "$t/twins/templates/ui/WonPage.json"
 expect_startup_fault content-twins "another file is already named 'WonPage'" -- --data-dir "$t/d" --content "$t/twins" --frames 3
+# A component put where it cannot work (the level cards on a label): the scene is not made, one line names
+# the file, the object and the component, exit 1, no stack trace.
+mkdir -p "$t/thrower"
+cp -r "$(dirname "$dll")/content/." "$t/thrower/"
+python3 - "$t/thrower/scenes/menu.json" <<'PY'
+import re, sys
+cards, label = '{ "type": "levelcards", "card": "LevelCard" }', '{ "type": "I18nTextTranslator", "TextId": "menu.swipe" }'
+text = open(sys.argv[1]).read()
+assert cards in text and label in text
+open(sys.argv[1], "w").write(re.sub(r",\s*" + re.escape(cards), "", text).replace(label, label + ", " + cards))
+PY
+set +e
+game --data-dir "$t/d" --content "$t/thrower" --scene menu --frames 3 >/dev/null 2>"$t/thrower.err"; rc=$?
+set -e
+[ "$rc" -eq 1 ] || fail "a component that throws on creation: exit code $rc, wanted 1"
+grep -q "menu.json: object 'Menu/SwipeHint': component 'levelcards' threw" "$t/thrower.err" \
+    || fail "a component that throws on creation was not named: $(cat "$t/thrower.err")"
+faults=$((faults + 1))
 if [ "$(id -u)" -ne 0 ]; then
     expect_startup_fault home-unwritable "could not be made" -u XDG_DATA_HOME HOME=/ -- --frames 3
 elif runuser -u nobody -- test -r "$dll" 2>/dev/null; then

@@ -6,7 +6,11 @@ namespace Outwit.Platform.Desktop;
 /// <summary>What the window is asked to do beyond playing: for checks and CI runs.</summary>
 public sealed class WindowOptions
 {
+    /// <summary>The font asked for on the command line (null: none).</summary>
     public string? FontPath { get; init; }
+
+    /// <summary>The game's own font, drawn with unless another is asked for.</summary>
+    public string? ShippedFont { get; init; }
 
     /// <summary>Quit after this many frames (0: run until the window is closed).</summary>
     public int Frames { get; init; }
@@ -61,7 +65,7 @@ public sealed class DesktopWindow : IDisposable
         // Both read files (one runs fontconfig) while the window opens; the font's first atlases are made
         // beside it too. The button hook is looked for in the window library as mapped, so after the first
         // call into it has loaded it.
-        var font = Task.Run(() => FontStart.Begin(FontLocator.Find(options.FontPath, log), log));
+        var font = Task.Run(() => FontStart.Begin(FontLocator.Find(options.FontPath, options.ShippedFont, log), log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var buttons = ButtonEvents.Look();
         bool smooth = Antialiasing.Wanted(options.Antialias);

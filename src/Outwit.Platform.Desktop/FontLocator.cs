@@ -3,8 +3,9 @@ using System.Diagnostics;
 namespace Outwit.Platform.Desktop;
 
 /// <summary>
-/// Finds a TrueType font with Latin and Cyrillic letters: the one asked for on the command line, else what
-/// fontconfig picks for Russian sans text, else well-known files in the usual system font folders.
+/// Finds the font to draw with: the one asked for on the command line, else the game's own. A system font
+/// with Latin and Cyrillic letters (fontconfig's pick for Russian sans text, else well-known files in the
+/// usual system font folders) stands in only where those fail to be a font file.
 /// </summary>
 public static class FontLocator
 {
@@ -27,7 +28,7 @@ public static class FontLocator
     private static readonly string[] WindowsFiles = { "segoeui.ttf", "arial.ttf", "tahoma.ttf", "verdana.ttf" };
 
     /// <summary>The font file to use, or null when none was found (the built-in font is the last resort).</summary>
-    public static string? Find(string? requested, Log log, Func<string?>? askFontconfig = null)
+    public static string? Find(string? requested, string? shipped, Log log, Func<string?>? askFontconfig = null)
     {
         if (requested != null)
         {
@@ -38,6 +39,22 @@ public static class FontLocator
 
             log.Info($"Font {requested} was not found or is not a TrueType/OpenType file; looking for a system font.");
         }
+        else if (shipped != null)
+        {
+            if (IsFontFile(shipped))
+            {
+                return Path.GetFullPath(shipped);
+            }
+
+            log.Info($"The game's font {shipped} is missing or damaged; looking for a system font.");
+        }
+
+        return SystemFont(askFontconfig);
+    }
+
+    /// <summary>A system font with Cyrillic letters, or null when there is none.</summary>
+    public static string? SystemFont(Func<string?>? askFontconfig = null)
+    {
 
         string? fromFontconfig = (askFontconfig ?? AskFontconfig)();
         if (fromFontconfig != null && IsFontFile(fromFontconfig))

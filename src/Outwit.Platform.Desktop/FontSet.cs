@@ -4,8 +4,8 @@ using Raylib_cs;
 namespace Outwit.Platform.Desktop;
 
 /// <summary>
-/// One system font rasterised at a few sizes, so every text is drawn from the atlas nearest above its pixel
-/// size and stays crisp. Covers Latin-1, Latin Extended-A, Cyrillic and the punctuation of our languages.
+/// One font rasterised at a few sizes, so every text is drawn from the atlas nearest above its pixel
+/// size and stays crisp. Covers Latin-1, Latin Extended-A, Greek, Cyrillic and the punctuation of our languages.
 /// Without a font file, Raylib's built-in font is used (ASCII only).
 /// </summary>
 internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
@@ -20,7 +20,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 
     private static readonly (int From, int To)[] Blocks =
     {
-        (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x400, 0x45F), (0x2010, 0x2027), (0x2030, 0x203A),
+        (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x384, 0x3CE), (0x400, 0x45F), (0x2010, 0x2027), (0x2030, 0x203A),
     };
 
     private static readonly int[] Signs = { 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7 };
@@ -115,7 +115,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         return _atlases[index];
     }
 
-    /// <summary>Latin-1, Latin Extended-A, Cyrillic, and « » „ “ ” ‘ ’ ‚ – — … • € № and friends.</summary>
+    /// <summary>Latin-1, Latin Extended-A, Greek, Cyrillic, and « » „ “ ” ‘ ’ ‚ – — … • € № and friends.</summary>
     internal static int[] Codepoints()
     {
         var list = new List<int>();

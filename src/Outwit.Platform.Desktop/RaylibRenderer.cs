@@ -40,9 +40,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _shapes = new ShapePainter(_ink);
         _clip = new Clipper(_ink);
         _fonts = new FontSet(font, log, _ink);
-        if (_fonts.IsBuiltIn && font.Path != null && FontLocator.Find(null, log) is string system && system != font.Path)
+        if (_fonts.IsBuiltIn && font.Path != null && FontLocator.SystemFont() is string system && system != font.Path)
         {
-            // The file asked for looked like a font but did not load: the system's font still has Cyrillic.
+            // The file looked like a font but did not load: a system font still has the Cyrillic letters.
             _fonts = new FontSet(system, log, _ink);
         }
 

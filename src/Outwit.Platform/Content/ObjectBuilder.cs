@@ -152,6 +152,8 @@ internal sealed class ObjectBuilder
                     ?? throw new ContentException(def.File, def.Path, "components", $"unknown component type '{cdef.Type}'");
                 var c = type.Create();
                 c.GameObject = o;
+                c.SourceFile = def.File;
+                c.SourcePath = def.Path;
                 o.AddComponentInternal(c);
                 job.Fields.Add(new PendingFields(c, type, cdef, ctx, o));
             }

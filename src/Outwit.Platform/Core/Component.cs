@@ -16,6 +16,10 @@ public abstract class Component
     internal readonly bool HasLateUpdate;
     private bool _enabled = true;
 
+    /// <summary>The content file and object path the component was built from; null for one added by code.</summary>
+    internal string? SourceFile;
+    internal string? SourcePath;
+
     protected Component() => (HasUpdate, HasLateUpdate) = FrameHooks.Of(GetType());
 
     public GameObject GameObject { get; internal set; } = null!;

@@ -47,11 +47,21 @@ public sealed partial class Engine
     public bool RebuildSceneFrom(ContentLibrary content, string name)
     {
         var old = Content;
+        var running = Scene.Name;
         Content = content;
         bool loaded = false;
         try
         {
             loaded = LoadSceneNow(name);
+        }
+        catch (ComponentFault)
+        {
+            // The edited scene was built, and the running one already gone, when a component of it threw:
+            // the scene is built again as it was before the edit, and the error stays what the edit caused.
+            string error = LastLoadError!;
+            Content = old;
+            LoadSceneNow(running);
+            LastLoadError = error;
         }
         finally
         {
@@ -64,7 +74,12 @@ public sealed partial class Engine
         return loaded;
     }
 
-    /// <summary>Replaces the current scene at once. Used to start the game and by the test host.</summary>
+    /// <summary>
+    /// Replaces the current scene at once. Used to start the game and by the test host. A scene that does not
+    /// build leaves the current one running and returns false. A component that throws while the new scene
+    /// is created (the current one is gone by then) takes the half-made scene with it, and its
+    /// <see cref="ComponentFault"/> goes on to the caller, with <see cref="LastLoadError"/> saying it.
+    /// </summary>
     public bool LoadSceneNow(string name)
     {
         // The scene's creation hooks run here, outside a frame: they must see this engine.
@@ -94,7 +109,19 @@ public sealed partial class Engine
         UnloadCurrentScene();
         Scene = next;
         Register(built);
-        _builder.WakeAll(built);
+        try
+        {
+            _builder.WakeAll(built);
+        }
+        catch (ComponentFault fault)
+        {
+            LastLoadError = $"Scene '{name}' could not be loaded: {fault.Message}";
+            fault.Scene = name;
+            UnloadCurrentScene();
+            Scene = new Scene("");
+            throw;
+        }
+
         return true;
     }
 

@@ -157,13 +157,21 @@ public sealed partial class Engine
         // 5. Per-frame hooks in creation order.
         var components = _list.Components;
         int count = components.Count;
-        for (int i = 0; i < count; i++)
+        int i = 0;
+        try
         {
-            var c = components[i];
-            if (c.HasUpdate && c.Started && c.IsActiveAndEnabled && RunsNow(c))
+            for (; i < count; i++)
             {
-                c.OnUpdate();
+                var c = components[i];
+                if (c.HasUpdate && c.Started && c.IsActiveAndEnabled && RunsNow(c))
+                {
+                    c.OnUpdate();
+                }
             }
+        }
+        catch (Exception e)
+        {
+            throw ComponentFault.Of(components[i], "frame", e);
         }
 
         // 6. Delayed calls, then routines waiting for the next frame or for seconds.
@@ -175,13 +183,20 @@ public sealed partial class Engine
 
         // 7. After-all hooks.
         count = components.Count;
-        for (int i = 0; i < count; i++)
+        try
         {
-            var c = components[i];
-            if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled && RunsNow(c))
+            for (i = 0; i < count; i++)
             {
-                c.OnLateUpdate();
+                var c = components[i];
+                if (c.HasLateUpdate && c.Started && c.IsActiveAndEnabled && RunsNow(c))
+                {
+                    c.OnLateUpdate();
+                }
             }
+        }
+        catch (Exception e)
+        {
+            throw ComponentFault.Of(components[i], "late frame", e);
         }
 
         // 8. Draw.
@@ -230,7 +245,14 @@ public sealed partial class Engine
             }
 
             c.Started = true;
-            c.OnStart();
+            try
+            {
+                c.OnStart();
+            }
+            catch (Exception e)
+            {
+                throw ComponentFault.Of(c, "first frame", e);
+            }
         }
 
         _startQueue.Clear();
@@ -292,7 +314,14 @@ public sealed partial class Engine
         if (!c.Created)
         {
             c.Created = true;
-            c.OnCreate();
+            try
+            {
+                c.OnCreate();
+            }
+            catch (Exception e)
+            {
+                throw ComponentFault.Of(c, "creation", e);
+            }
         }
 
         if (!c.Started && !c.StartQueued && !c.GameObject.IsDestroyed)

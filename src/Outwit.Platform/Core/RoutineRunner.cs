@@ -49,7 +49,17 @@ internal sealed class RoutineRunner
     /// <summary>Runs a routine to its next wait.</summary>
     private void Advance(Routine r)
     {
-        if (!r.Body.MoveNext())
+        bool more;
+        try
+        {
+            more = r.Body.MoveNext();
+        }
+        catch (Exception e)
+        {
+            throw ComponentFault.Of(r.Owner, "routine", e);
+        }
+
+        if (!more)
         {
             r.Finish();
             return;

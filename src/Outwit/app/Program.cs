@@ -68,7 +68,7 @@ public static class Program
         // player sees the first frame sooner.
         var loading = Task.Run(() => LoadGame(options, content, dataDir, log));
         using var window = new DesktopWindow(
-            new WindowOptions { FontPath = options.FontPath, Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
+            new WindowOptions { FontPath = options.FontPath, ShippedFont = GameFonts.Primary(content.Root), Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
             log);
         var engine = loading.GetAwaiter().GetResult();
         if (engine == null)
@@ -108,7 +108,8 @@ public static class Program
 
     /// <summary>
     /// An unexpected fault in a frame ends the game, but never the player's progress: the store is
-    /// written first, then the fault is logged, and the process ends with a non-zero code.
+    /// written first, then the fault is logged, and the process ends with a non-zero code. A scene that
+    /// could not be made because a component of it threw is a content error: one line, exit 1.
     /// </summary>
     public static int RunGuarded(Engine engine, Action loop)
     {
@@ -116,6 +117,12 @@ public static class Program
         {
             loop();
             return 0;
+        }
+        catch (ComponentFault fault) when (fault.Scene != null)
+        {
+            engine.Prefs.Flush();
+            engine.Log.Info($"{engine.LastLoadError ?? fault.Message} Progress was saved and the game stops.");
+            return 1;
         }
         catch (Exception e)
         {
@@ -173,7 +180,7 @@ public static class Program
             mbase.sceneloadnum = scene;
         }
 
-        if (!engine.LoadSceneNow(scene))
+        if (!LoadFirst(engine, scene))
         {
             engine.Log.Info($"The first scene '{scene}' could not be opened; quitting.");
             return false;
@@ -195,7 +202,10 @@ public static class Program
                 return false;
             }
 
-            engine.Spawn(template);
+            if (!SpawnFirst(engine, template))
+            {
+                return false;
+            }
         }
 
         if (options.Solve)
@@ -204,6 +214,35 @@ public static class Program
         }
 
         return true;
+    }
+
+    /// <summary>A component that throws while the first scene is made is a mistake of the content, said as one.</summary>
+    private static bool LoadFirst(Engine engine, string scene)
+    {
+        try
+        {
+            return engine.LoadSceneNow(scene);
+        }
+        catch (ComponentFault)
+        {
+            engine.Log.Info(engine.LastLoadError!);
+            return false;
+        }
+    }
+
+    /// <summary>A template asked for on the command line whose component throws is said like the scene's.</summary>
+    private static bool SpawnFirst(Engine engine, Template template)
+    {
+        try
+        {
+            engine.Spawn(template);
+            return true;
+        }
+        catch (ComponentFault fault)
+        {
+            engine.Log.Info($"The template '{template.Name}' could not be placed: {fault.Message}");
+            return false;
+        }
     }
 
     /// <summary>What a first solve shows, without storing it: the level's moments play, the pages come in.</summary>

@@ -66,20 +66,49 @@ public class DesktopInputTests
         {
             string font = Path.Combine(dir, "Mine.ttf");
             File.WriteAllBytes(font, FontLike());
+            string shipped = Path.Combine(dir, "Shipped.ttf");
+            File.WriteAllBytes(shipped, FontLike());
             var log = new Log(toStderr: false);
-            Assert.Equal(font, FontLocator.Find(font, log, () => null));
+            Assert.Equal(font, FontLocator.Find(font, shipped, log, () => null));
             Assert.Empty(log.Lines);
 
+            // A font asked for that fails is the player's wish gone wrong: the system's font stands in, not ours.
             string fromFontconfig = Path.Combine(dir, "System.otf");
             File.WriteAllBytes(fromFontconfig, FontLike());
-            Assert.Equal(fromFontconfig, FontLocator.Find(Path.Combine(dir, "Gone.ttf"), log, () => fromFontconfig));
+            Assert.Equal(fromFontconfig, FontLocator.Find(Path.Combine(dir, "Gone.ttf"), shipped, log, () => fromFontconfig));
             Assert.Single(log.Lines);
 
             // Bytes that are no font (a truncated download, a text file renamed) go the same way.
             string corrupt = Path.Combine(dir, "Broken.ttf");
             File.WriteAllBytes(corrupt, new byte[4096]);
-            Assert.Equal(fromFontconfig, FontLocator.Find(corrupt, log, () => fromFontconfig));
+            Assert.Equal(fromFontconfig, FontLocator.Find(corrupt, shipped, log, () => fromFontconfig));
             Assert.Equal(2, log.Lines.Count);
+        }
+        finally
+        {
+            Directory.Delete(dir, true);
+        }
+    }
+
+    [Fact]
+    public void Without_a_font_asked_for_the_games_own_is_drawn_with_and_a_damaged_one_gives_the_system_font()
+    {
+        string dir = Path.Combine(Path.GetTempPath(), "outwit-font-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(dir);
+        try
+        {
+            var log = new Log(toStderr: false);
+            string fromFontconfig = Path.Combine(dir, "System.otf");
+            File.WriteAllBytes(fromFontconfig, FontLike());
+            string shipped = GameFonts.Primary(ContentLibrary.DefaultRoot);
+            Assert.Equal(Path.GetFullPath(shipped), FontLocator.Find(null, shipped, log, () => fromFontconfig));
+            Assert.True(FontLocator.IsFontFile(shipped));
+            Assert.Empty(log.Lines);
+
+            string damaged = Path.Combine(dir, GameFonts.PrimaryFile);
+            File.WriteAllBytes(damaged, new byte[4096]);
+            Assert.Equal(fromFontconfig, FontLocator.Find(null, damaged, log, () => fromFontconfig));
+            Assert.Single(log.Lines);
         }
         finally
         {

@@ -9,17 +9,13 @@ namespace Outwit;
 /// raises <see cref="winnomg"/> and the level is won here on the next frame. In scenes that set
 /// <see cref="newf"/> it also watches the objects dropped into the piggy bank and answers the third.
 /// </summary>
-public sealed class dragdropfuel : Component
+public sealed class dragdropfuel : LevelEnd
 {
     private bool isBeingHeld;
     private Vector3 mousePos;
 
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    public Template coinsplus = null!;
     public Template? close;
 
-    private string slvl = "";
     private UIRect myRect = null!;
     private Canvas canvas = null!;
 
@@ -40,7 +36,7 @@ public sealed class dragdropfuel : Component
     /// <summary>Bound to the pointer coming up from the picture.</summary>
     public void ClickedUp() => isBeingHeld = false;
 
-    public void Win() => LevelWin.Win(this, ref mbase.kms, ref slvl, wonpage, skippedpage, coinsplus);
+    public void Win() => WinOnce(ref mbase.kms);
 
     protected override void OnCreate()
     {

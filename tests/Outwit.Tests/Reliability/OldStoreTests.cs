@@ -44,6 +44,9 @@ public sealed class OldStoreTests : IDisposable
         Assert.Equal(1, SafePrefs.GetInt("firststart"));
         Assert.Equal(1, SafePrefs.GetInt("firstjoin"));
 
+        // What later versions added reads as its default: no hint was bought in 1.0.0.
+        Assert.All(Enumerable.Range(1, 4), n => Assert.False(hintstore.IsPaid(n)));
+
         Assert.Equal("de", game.Host.Prefs.GetString("gamelang"));
         Assert.Equal("Wische, um ein Level zu wählen", I18n.Text("menu.swipe"));
         // The chooser: two wins, a skip, the fourth level the next to play.

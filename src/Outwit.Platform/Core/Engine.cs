@@ -118,9 +118,16 @@ public sealed partial class Engine
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> of wall time. The numbered steps are those of
     /// the lifecycle described in <see cref="Component"/>, which says which hook runs in which step.
+    /// While the game is <see cref="Hidden"/> a frame runs none of them.
     /// </summary>
     public void Step(float frameSeconds)
     {
+        if (_hidden)
+        {
+            Rest();
+            return;
+        }
+
         Current = this;
         _cover = Ads.Cover;
         Time.Advance(frameSeconds, Paused);

@@ -16,7 +16,7 @@ public sealed class LaunchOptions
           --scene NAME         start in this scene (for "lvlN", as if level N was opened)
           --spawn TEMPLATE     also place this template in the first scene (for checking content; repeatable)
           --antialias MODE     auto (off where OpenGL runs in software), on or off
-          --window WxH         open the window at this size in pixels (e.g. 600x800 for 3:4, 540x1260 for 9:21)
+          --window WxH         open the window at this size in pixels for this run (e.g. 600x800 for 3:4, 540x1260 for 9:21)
           --frames N           run N frames, then quit with exit code 0
           --screenshot PATH    save the last frame as PNG before quitting (with --frames)
           --check-content      validate every scene, template and text key (of --content DIR if given), then quit

@@ -108,6 +108,9 @@ public sealed partial class Engine
     /// </summary>
     public void AskLoopToQuit() => _quitRequested = true;
 
+    /// <summary>How far this frame's time has gone from the last fixed physics step toward the next (0 to 1).</summary>
+    public float PhysicsBlend => Math.Clamp(_physicsAccumulator / GameTime.FixedStep, 0f, 1f);
+
     /// <summary>Fixed physics steps taken since the engine started.</summary>
     public long PhysicsStepCount { get; private set; }
 

@@ -111,6 +111,9 @@ public sealed partial class Engine
     /// </summary>
     public void AskLoopToQuit() => _quitRequested = true;
 
+    /// <summary>How far this frame's time has gone from the last fixed physics step toward the next (0 to 1).</summary>
+    public float PhysicsBlend => Math.Clamp(_physicsAccumulator / GameTime.FixedStep, 0f, 1f);
+
     /// <summary>Fixed physics steps taken since the engine started.</summary>
     public long PhysicsStepCount { get; private set; }
 
@@ -273,6 +276,9 @@ public sealed partial class Engine
         Scene.Calls.Add(Time.Time + Math.Max(0f, seconds), Time.FrameCount, action);
 
     public Routine StartRoutine(Component owner, IEnumerator body) => _routines.Start(owner, body);
+
+    /// <summary>How many routines of <paramref name="owner"/> are still running (a check for routines left behind).</summary>
+    internal int RunningRoutines(Component owner) => _routines.CountOf(owner);
 
     // ---------------------------------------------------------------- objects
 

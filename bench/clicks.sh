@@ -11,7 +11,7 @@ dir=$(mktemp -d)
 trap 'rm -rf "$dir"' EXIT
 cat >"$dir/play.sh" <<INNER
 set -e
-src/Outwit/bin/Release/net10.0/Outwit --data-dir "$dir/data" --scene menu --frames 900 >"$dir/log" 2>&1 &
+src/Outwit/bin/Release/net10.0/Outwit --data-dir "$dir/data" --scene menu --window 540x960 --frames 900 >"$dir/log" 2>&1 &
 game=\$!
 win=\$(xdotool search --sync --name '^Outwit\$' | head -1)
 sleep 2

@@ -33,7 +33,7 @@ def measure(argv):
 def pair(game_path, scene, frames):
     """One game run and the bare run of as many frames right after it."""
     with tempfile.TemporaryDirectory() as data:
-        argv = [game_path, "--data-dir", data, "--lang", "en", "--frames", str(frames)]
+        argv = [game_path, "--data-dir", data, "--lang", "en", "--window", "540x960", "--frames", str(frames)]
         game = measure(argv + (["--scene", scene] if scene else []))
     return game, measure([BARE, "--frames", str(frames)])
 

@@ -18,7 +18,7 @@ trap 'rm -rf "$data"' EXIT
 for name in "${scenes[@]}"; do
     rm -rf "$data/d"
     LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x1024x24" \
-        "$game" --data-dir "$data/d" --lang en \
+        "$game" --data-dir "$data/d" --lang en --window 540x960 \
         --scene "$name" --frames 90 --screenshot "$out/$name.png" </dev/null >/dev/null 2>&1 \
         || echo "capture: $name failed" >&2
 done

@@ -5,7 +5,8 @@ namespace Outwit.Platform.Desktop;
 /// <summary>
 /// Plays the engine's audio sources on the sound device. Each frame it starts the sources that began
 /// playing, stops those that stopped or whose object was destroyed, and sets every voice to its source's
-/// gain, so a mixer change is heard the same frame. Without a device it stays silent and the game runs on.
+/// gain, so a mixer change is heard the same frame. While the game is hidden every voice is paused, and
+/// goes on from where it was when the game is seen again. Without a device it stays silent and the game runs on.
 /// </summary>
 public sealed class RaylibAudioOut : IAudioOut, IDisposable
 {
@@ -15,6 +16,7 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
     private readonly Stack<AudioOutVoice> _spare = new();
     private readonly Action<AudioSource> _visit;
     private bool _open;
+    private bool _gameHidden;
 
     public RaylibAudioOut(Log log)
     {
@@ -36,6 +38,7 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
             return;
         }
 
+        _gameHidden = engine.Hidden;
         for (int i = 0; i < _voices.Count; i++)
         {
             _voices[i].Seen = false;
@@ -74,7 +77,7 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
         }
 
         voice.Seen = true;
-        voice.Follow(source);
+        voice.Follow(source, _gameHidden);
     }
 
     private AudioOutClip ClipFor(SoundClip clip)

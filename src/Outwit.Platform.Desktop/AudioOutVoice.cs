@@ -38,22 +38,22 @@ internal sealed class AudioOutVoice
         }
     }
 
-    /// <summary>Follows the source: its level every frame, paused while its object is hidden.</summary>
-    public void Follow(AudioSource source)
+    /// <summary>Follows the source: its level every frame, paused while its object or the whole game is hidden.</summary>
+    public void Follow(AudioSource source, bool gameHidden)
     {
-        bool hidden = !source.IsActiveAndEnabled;
+        bool hidden = gameHidden || !source.IsActiveAndEnabled;
         if (hidden != _paused)
         {
             _paused = hidden;
             Pause(hidden);
         }
 
-        if (IsStream)
+        if (IsStream && !hidden)
         {
             Raylib.SetMusicVolume(_stream, source.Gain);
             Raylib.UpdateMusicStream(_stream);
         }
-        else
+        else if (!IsStream)
         {
             Raylib.SetSoundVolume(_sound, source.Gain);
         }

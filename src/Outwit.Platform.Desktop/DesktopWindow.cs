@@ -20,7 +20,7 @@ public sealed class WindowOptions
 
     public AntialiasMode Antialias { get; init; }
 
-    /// <summary>The window's first size; 0 keeps the default.</summary>
+    /// <summary>The window's size asked on the command line; 0 lets it open as last time, or fit the monitor.</summary>
     public int Width { get; init; }
 
     public int Height { get; init; }
@@ -34,7 +34,7 @@ public sealed class WindowOptions
 /// target frame rate (60 frames a second when it sets none). Between frames it sleeps; the window's events
 /// are taken once a frame, the mouse buttons from the windowing library's own callbacks, so a click shorter
 /// than a frame still reaches the game. Esc is the game's back key, not a way out; closing the window quits,
-/// and the store is flushed.
+/// and the store is flushed. While the window cannot be seen the game rests and the loop barely wakes.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
 {
@@ -48,12 +48,16 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>The fastest pace the loop takes, whatever the game asks.</summary>
     public const int MaxFrameRate = 1000;
 
+    /// <summary>How long the loop sleeps between looks at a window the player cannot see.</summary>
+    public const double RestSeconds = 0.1;
+
     private readonly WindowOptions _options;
     private readonly Log _log;
     private readonly RaylibInput _input = new();
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioOut _audio;
     private readonly FrameStats _stats = new();
+    private readonly PlacedWindow _placed;
     private MouseCursor _cursor = MouseCursor.Default;
     private bool _started;
     private Picture? _icon;
@@ -69,14 +73,17 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var buttons = ButtonEvents.Look();
         bool smooth = Antialiasing.Wanted(options.Antialias);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | (smooth ? ConfigFlags.Msaa4xHint : 0));
+        // The window opens hidden: its size and place come from the monitors, known once it exists. A Mac
+        // draws into its high-density framebuffer; elsewhere the window is in the screen's own pixels.
+        var highDpi = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | highDpi | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
         if (!Raylib.IsWindowReady())
         {
             throw new StartupException($"The window could not be opened (no OpenGL on this display?). {DisplayCheck.Advice}");
         }
 
-        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        _placed = PlacedWindow.Open(options, log);
         if (!ButtonEvents.Install(buttons))
         {
             log.Info("Mouse buttons are read once a frame here: a click shorter than a frame may be missed");
@@ -148,9 +155,16 @@ public sealed class DesktopWindow : IDisposable
                 _renderer.RequestScreenshot(_options.ScreenshotPath);
             }
 
+            // After a rest the game goes on where it was: the time it stood hidden is no frame of it.
+            bool rested = engine.Hidden;
+            bool hidden = Rests(engine);
             double now = clock.Elapsed.TotalSeconds;
-            engine.Step((float)Math.Min(0.1, now - last));
-            _stats.Add(now - last);
+            engine.Step((float)(rested ? FramePeriod(engine.Time.TargetFrameRate) : Math.Min(0.1, now - last)));
+            if (!hidden)
+            {
+                _stats.Add(now - last);
+            }
+
             last = now;
             if (!_started && _renderer.FramesDrawn > 0)
             {
@@ -166,11 +180,12 @@ public sealed class DesktopWindow : IDisposable
                 break;
             }
 
-            double period = FramePeriod(engine.Time.TargetFrameRate);
+            double period = hidden ? RestSeconds : FramePeriod(engine.Time.TargetFrameRate);
             next = Math.Max(next + period, clock.Elapsed.TotalSeconds - period);
             WaitUntil(clock, next);
         }
 
+        _placed.Save();
         engine.SaveAndQuit();
         _log.Info($"{_stats.Summary()}; {_renderer.FramesSkipped} unchanged frames not drawn again");
         _log.Info($"Mouse: {_input.Presses} presses, {_input.Releases} releases");
@@ -179,6 +194,23 @@ public sealed class DesktopWindow : IDisposable
     /// <summary>Seconds between frames for the game's target frame rate; 0 or less keeps 60 frames a second.</summary>
     public static double FramePeriod(int targetFrameRate) =>
         targetFrameRate <= 0 ? FrameSeconds : 1.0 / Math.Min(targetFrameRate, MaxFrameRate);
+
+    /// <summary>
+    /// Whether the player cannot see the game (minimised, hidden): the engine then rests, the loop sleeps.
+    /// Going out of sight, the window's placement is written, as a program left minimised may be ended unasked.
+    /// </summary>
+    private bool Rests(Engine engine)
+    {
+        _placed.Follow();
+        bool hidden = PlacedWindow.Hidden;
+        if (hidden && !engine.Hidden)
+        {
+            _placed.Save();
+        }
+
+        engine.Hidden = hidden;
+        return hidden;
+    }
 
     /// <summary>The game's screen is the viewport: the engine lays out and hits in its pixels.</summary>
     private void FitViewport(Engine engine)
@@ -210,7 +242,7 @@ public sealed class DesktopWindow : IDisposable
     {
         if (_input.FullscreenToggled)
         {
-            Raylib.ToggleBorderlessWindowed();
+            _placed.ToggleFullscreen();
         }
 
         if (_input.ScreenshotAsked)

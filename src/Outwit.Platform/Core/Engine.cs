@@ -108,6 +108,9 @@ public sealed partial class Engine
     /// </summary>
     public void AskLoopToQuit() => _quitRequested = true;
 
+    /// <summary>How far this frame's time has gone from the last fixed physics step toward the next (0 to 1).</summary>
+    public float PhysicsBlend => Math.Clamp(_physicsAccumulator / GameTime.FixedStep, 0f, 1f);
+
     /// <summary>Fixed physics steps taken since the engine started.</summary>
     public long PhysicsStepCount { get; private set; }
 
@@ -118,9 +121,16 @@ public sealed partial class Engine
     /// <summary>
     /// Runs one frame of <paramref name="frameSeconds"/> of wall time. The numbered steps are those of
     /// the lifecycle described in <see cref="Component"/>, which says which hook runs in which step.
+    /// While the game is <see cref="Hidden"/> a frame runs none of them.
     /// </summary>
     public void Step(float frameSeconds)
     {
+        if (_hidden)
+        {
+            Rest();
+            return;
+        }
+
         Current = this;
         _cover = Ads.Cover;
         Time.Advance(frameSeconds, Paused);

@@ -79,7 +79,7 @@ public static class Program
         var icon = engine.Content.FindAsset<Picture>(IconPicture);
         if (options.IconPath != null)
         {
-            return icon != null && window.SavePicture(icon, 256, options.IconPath) ? 0 : 1;
+            return icon != null && window.SavePicture(icon, options.IconSize, options.IconPath) ? 0 : 1;
         }
 
         if (icon != null)

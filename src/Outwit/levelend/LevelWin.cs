@@ -6,7 +6,8 @@ namespace Outwit;
 /// <summary>
 /// How every level ends. The winning routine in its steps — latch, begin (key), decide (record, pay, show a
 /// page) — so that a level whose ending differs (a delay between steps, a shared latch, a fixed key, a
-/// different amount) composes the same steps instead of copying them. The lose side opens the restart dialog.
+/// different amount) composes the same steps instead of copying them. A level component runs them through
+/// <see cref="LevelEnd"/>, which also holds the pages and the lose side.
 /// </summary>
 public static class LevelWin
 {
@@ -57,28 +58,5 @@ public static class LevelWin
         Coins.Change(owner, coins, coinsplus);
         mbase.needornot = true;
         owner.Spawn(wonpage);
-    }
-
-    /// <summary>The whole routine at once, guarded by <paramref name="latch"/>; the key goes to <paramref name="slvl"/>.</summary>
-    public static void Win(Component owner, ref bool latch, ref string slvl, Template wonpage, Template skippedpage, Template coinsplus)
-    {
-        if (!Latch(ref latch))
-        {
-            return;
-        }
-
-        slvl = Begin();
-        Decide(owner, slvl, wonpage, skippedpage, coinsplus);
-    }
-
-    /// <summary>The lose protocol: once per latch, the restart dialog.</summary>
-    public static void Lose(Component owner, ref bool latch, Template restart)
-    {
-        if (!Latch(ref latch))
-        {
-            return;
-        }
-
-        owner.Spawn(restart);
     }
 }

@@ -9,17 +9,13 @@ namespace Outwit;
 /// raises <see cref="winnomg"/> and the level is won here on the next frame. In scenes that set
 /// <see cref="newf"/> it also watches the objects dropped into the piggy bank and answers the third.
 /// </summary>
-public sealed class dragdropfuel : Component
+public sealed class dragdropfuel : LevelEnd
 {
     private bool isBeingHeld;
     private Vector3 mousePos;
 
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    public Template coinsplus = null!;
     public Template? close;
 
-    private string slvl = "";
     private UIRect myRect = null!;
     private Canvas canvas = null!;
 
@@ -30,17 +26,27 @@ public sealed class dragdropfuel : Component
 
     public bool newf;
 
+    /// <summary>How much bigger the picture shows while it is held, so even a press without a drag is seen.</summary>
+    private const float Lifted = 1.12f;
+
+    private Vector3 restScale = Vector3.One;
+
     /// <summary>Bound to the pointer going down on the picture. No offset: the picture's pivot comes under the pointer.</summary>
     public void ClickedDown()
     {
         mousePos = Drag.PointerAtPress(this, mousePos);
         isBeingHeld = true;
+        GameObject.LocalScale = restScale * Lifted;
     }
 
     /// <summary>Bound to the pointer coming up from the picture.</summary>
-    public void ClickedUp() => isBeingHeld = false;
+    public void ClickedUp()
+    {
+        isBeingHeld = false;
+        GameObject.LocalScale = restScale;
+    }
 
-    public void Win() => LevelWin.Win(this, ref mbase.kms, ref slvl, wonpage, skippedpage, coinsplus);
+    public void Win() => WinOnce(ref mbase.kms);
 
     protected override void OnCreate()
     {
@@ -50,6 +56,7 @@ public sealed class dragdropfuel : Component
 
     protected override void OnStart()
     {
+        restScale = GameObject.LocalScale;
         droppedcoins = 0;
         myRect = GameObject.GetComponent<UIRect>()!;
         canvas = Find("Canvas")!.GetComponent<Canvas>()!;

@@ -8,22 +8,14 @@ namespace Outwit;
 /// tapped, one that is only dragged, a yellow one that turns the blue slime green where they meet, or a
 /// coin for the piggy bank. The first winning or losing tap, or a touch of "Other", decides the level.
 /// </summary>
-public sealed class dragslimes : Component
+public sealed class dragslimes : LevelEnd
 {
     private bool isBeingHeld;
     private Vector3 mousePos;
 
     public bool neededslime;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
 
-    private bool done;
-
-    public Template coinsplus = null!;
-    public Template? close;
     public bool neededtotouch;
-
-    private string slvl = "";
 
     public bool thisgame;
     public bool yellow;
@@ -94,7 +86,7 @@ public sealed class dragslimes : Component
         else if (other == "Other" && !mbase.ksk)
         {
             mbase.ksk = true;
-            SpawnIfSet(close);
+            Spawn(Restart);
         }
     }
 
@@ -119,14 +111,13 @@ public sealed class dragslimes : Component
             {
                 mbase.ksk = true;
                 done = true;
-                slvl = LevelWin.Begin();
-                LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus);
+                WinNow();
             }
         }
         else if (!neededtotouch && !mbase.ksk)
         {
             mbase.ksk = true;
-            SpawnIfSet(close);
+            Spawn(Restart);
         }
     }
 

@@ -7,7 +7,7 @@ namespace Outwit;
 /// count; 11, 14, 15 and 16 may stand any way. Half a second after the counted ones stand right together
 /// the level is won. The check runs only on a board set up for it (<see cref="lvlmm"/> 18).
 /// </summary>
-public sealed class lvl18base : Component
+public sealed class lvl18base : LevelEnd
 {
     public static bool b1;
     public static bool b2;
@@ -25,15 +25,6 @@ public sealed class lvl18base : Component
     public static bool b14;
     public static bool b15;
     public static bool b16;
-
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-
-    private bool done;
-
-    public Template coinsplus = null!;
-
-    private string slvl = "";
 
     public int lvlmm;
 
@@ -84,8 +75,8 @@ public sealed class lvl18base : Component
         bool solved = b1 && b2 && b3 && b4 && b5 && b6 && b7 && b8 && b9 && b10 && b12 && b13;
         if (solved && LevelWin.Latch(ref done))
         {
-            slvl = LevelWin.Begin();
-            After(0.5f, () => LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus));
+            BeginWin();
+            After(0.5f, () => ShowResult(slvl));
         }
     }
 }

@@ -7,22 +7,12 @@ namespace Outwit;
 /// later, a stuck one opens the restart dialog a second later. A win seen in the same frame as a loss
 /// comes first.
 /// </summary>
-public sealed class lvl22win : Component
+public sealed class lvl22win : LevelEnd
 {
     public static bool win;
     public static bool lose;
 
     private bool didffs;
-
-    public Template wonpage = null!;
-    public Template? restart;
-    public Template skippedpage = null!;
-
-    private bool done;
-
-    public Template coinsplus = null!;
-
-    private string slvl = "";
 
     protected override void OnStart()
     {
@@ -52,18 +42,7 @@ public sealed class lvl22win : Component
         }
     }
 
-    private void Win() => After(0.5f, () => LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus));
+    private void Win() => After(0.5f, WinOnce);
 
-    private void Lose()
-    {
-        if (!LevelWin.Latch(ref done))
-        {
-            return;
-        }
-
-        if (restart != null)
-        {
-            Spawn(restart);
-        }
-    }
+    private void Lose() => LoseOnce();
 }

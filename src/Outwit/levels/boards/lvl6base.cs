@@ -7,7 +7,7 @@ namespace Outwit;
 /// (pair 1 loses only <see cref="card12"/>); a miss turns every open card back. The level is won the moment
 /// no pair is left to find.
 /// </summary>
-public sealed class lvl6base : Component
+public sealed class lvl6base : LevelEnd
 {
     public static bool closeall;
     public static int getint;
@@ -28,15 +28,6 @@ public sealed class lvl6base : Component
     public GameObject? card42;
     public GameObject? card51;
     public GameObject? card52;
-
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-
-    private bool done;
-
-    public Template coinsplus = null!;
-
-    private string slvl = "";
 
     /// <summary>The table's shared state as a level starts: no turn-back, no press waiting, cards pressable.</summary>
     public static void ResetTable()
@@ -85,7 +76,7 @@ public sealed class lvl6base : Component
 
         if (pairs == 0 && !done)
         {
-            LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
+            WinOnce();
         }
     }
 

@@ -9,7 +9,7 @@ namespace Outwit;
 /// end of the countdown loses (unless the level was skipped meanwhile); the fourteenth right press wins,
 /// with the page a second later. The countdown runs on whatever happens.
 /// </summary>
-public class btclick : Component
+public class btclick : LevelEnd
 {
     public const int Steps = 14;
     public static readonly Color Right = new(156, 241, 155, 255);
@@ -30,12 +30,6 @@ public class btclick : Component
     private bool pl = true;
     public float timer;
     public Label est = null!;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
-    public Template closerestart = null!;
-    private string slvl = "";
     public bool v2;
     public Template? clicksound;
 
@@ -118,11 +112,7 @@ public class btclick : Component
         }
 
         // The last marker gets a moment to be seen green before the page covers it.
-        After(1f, () =>
-        {
-            slvl = LevelWin.Begin();
-            LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus);
-        });
+        After(1f, WinNow);
     }
 
     private void Lose()
@@ -133,7 +123,7 @@ public class btclick : Component
         }
 
         done = true;
-        Spawn(closerestart);
+        Spawn(Restart);
     }
 
     private static void Paint(GameObject marker, Color color) => marker.GetComponent<Image>()!.Color = color;

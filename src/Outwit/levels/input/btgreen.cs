@@ -3,13 +3,8 @@ using Outwit.Platform;
 namespace Outwit;
 
 /// <summary>A button that wins when tapped, and is gone for good after <see cref="timetoclick"/> seconds.</summary>
-public class btgreen : Component
+public class btgreen : LevelEnd
 {
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
-    private string slvl = "";
     public float timetoclick;
 
     protected override void OnStart()
@@ -24,5 +19,5 @@ public class btgreen : Component
         });
     }
 
-    public void Win() => LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
+    public void Win() => WinOnce();
 }

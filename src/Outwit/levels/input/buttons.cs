@@ -8,7 +8,7 @@ namespace Outwit;
 /// each digit on the display; then OK lights up and the player types the code back. OK blinks the
 /// display three times and then decides. One attempt per scene run.
 /// </summary>
-public class buttons : Component
+public class buttons : LevelEnd
 {
     public static readonly Color Lit = new(200, 200, 200, 255);
     public static readonly Color Unlit = new(255, 255, 255, 255);
@@ -46,12 +46,6 @@ public class buttons : Component
     public Template soclick = null!;
     public float click;
     public float cooldown;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
-    public Template restart = null!;
-    private string slvl = "";
     public bool s;
 
     protected override void OnStart()
@@ -181,9 +175,9 @@ public class buttons : Component
         }
     }
 
-    private void Win() => LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
+    private void Win() => WinOnce();
 
-    private void Lose() => Spawn(restart);
+    private void Lose() => Spawn(Restart);
 
     private GameObject Key(int digit) => digit switch
     {

@@ -6,7 +6,7 @@ namespace Outwit;
 /// Level 1, slide to unlock: the slider rests at 0.152 and every release puts it back there; pushing it
 /// below 0.05 — the end the arrow does not point to — unlocks the phone.
 /// </summary>
-public class handle : Component
+public class handle : LevelEnd
 {
     /// <summary>Where the slider rests, and where every release puts it back.</summary>
     public const float Rest = 0.152f;
@@ -17,10 +17,6 @@ public class handle : Component
     /// <summary>This level always records itself as level 1, whatever number the chooser set.</summary>
     public const string Key = "L1";
 
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
     public Slider mslider = null!;
     public Template unlocksound = null!;
 
@@ -39,6 +35,6 @@ public class handle : Component
         mslider.Value = Rest;
 
         // The unlock sound plays out before the page covers the phone.
-        After(0.5f, () => LevelWin.Decide(this, Key, wonpage, skippedpage, coinsplus));
+        After(0.5f, () => ShowResult(Key));
     }
 }

@@ -6,17 +6,12 @@ namespace Outwit;
 /// Wake the pig by keeping a finger on it: a press wins if the pig is still pressed one, two and three
 /// seconds later. The pig wakes at once; the page follows a second after.
 /// </summary>
-public class level48pigzzz : Component
+public class level48pigzzz : LevelEnd
 {
     /// <summary>Seconds between two looks at the press; three looks in a row must find it held.</summary>
     public const float Step = 1f;
 
     private bool clicked;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
-    private string slvl = "";
     public GameObject? pigsleep;
     public GameObject? piggood;
 
@@ -59,10 +54,6 @@ public class level48pigzzz : Component
         pigsleep?.SetActive(false);
 
         // The pig gets a moment to be seen awake before the page opens.
-        After(1f, () =>
-        {
-            slvl = LevelWin.Begin();
-            LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus);
-        });
+        After(1f, WinNow);
     }
 }

@@ -9,7 +9,7 @@ namespace Outwit;
 /// the local time (hour and minute) read afresh every frame. A field that does not hold a whole number
 /// stops the operation that reads it: stepping stays silent, Enter only clicks.
 /// </summary>
-public class levelintenter : Component
+public class levelintenter : LevelEnd
 {
     /// <summary>How long the wait overlay stays after a wrong answer judged by <see cref="OnClickedEnter"/>.</summary>
     public const float LoseWait = 5f;
@@ -24,13 +24,7 @@ public class levelintenter : Component
     public int correctinttowin;
     public int correctinttowin2;
     public GameObject kdtoanswer = null!;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
     public Template close = null!;
-    public Template closerestart = null!;
-    private string slvl = "";
     public bool lvl10;
     public bool clocks;
     public bool doubleenter;
@@ -106,7 +100,7 @@ public class levelintenter : Component
             }
         }
 
-        Spawn(closerestart);
+        Spawn(Restart);
         intenter.Text = "0";
         intenter2.Text = "0";
     }
@@ -140,14 +134,14 @@ public class levelintenter : Component
 
     public void OnClickMinusW() => Step(intenter2, -1, clocks ? 60 : 99);
 
-    public void Win() => LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
+    public void Win() => WinOnce();
 
     /// <summary>A wrong single number: no latch, every wrong answer repeats it.</summary>
     public void Lose()
     {
         if (lvl10)
         {
-            Spawn(closerestart);
+            Spawn(Restart);
         }
         else
         {

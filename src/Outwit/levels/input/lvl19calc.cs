@@ -8,7 +8,7 @@ namespace Outwit;
 /// 1000 loses at the plus; = judges the sum. The result comes a second after the deciding key; the keys go
 /// on clicking and showing afterwards, but nothing is judged twice.
 /// </summary>
-public class lvl19calc : Component
+public class lvl19calc : LevelEnd
 {
     /// <summary>Fixed, whatever the target: a running sum above it loses at once.</summary>
     public const int Limit = 1000;
@@ -20,12 +20,6 @@ public class lvl19calc : Component
     private int a;
     public Label result = null!;
     public Label secondary = null!;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
-    public Template restart = null!;
-    private string slvl = "";
     public Template? plasticsound;
 
     public void Eight()
@@ -77,9 +71,8 @@ public class lvl19calc : Component
             return;
         }
 
-        slvl = LevelWin.Begin();
-        string key = slvl;
-        After(ResultDelay, () => LevelWin.Decide(this, key, wonpage, skippedpage, coinsplus));
+        BeginWin();
+        After(ResultDelay, () => ShowResult(slvl));
     }
 
     private void Lose()
@@ -89,7 +82,7 @@ public class lvl19calc : Component
             return;
         }
 
-        After(ResultDelay, () => Spawn(restart));
+        After(ResultDelay, () => Spawn(Restart));
     }
 
     private void Click()

@@ -6,15 +6,10 @@ namespace Outwit;
 /// Two buttons that must be held down together: the level is won the moment the second one goes down
 /// while the first is still held. Releases only clear their flag; there is no way to lose.
 /// </summary>
-public class lvl30lamp : Component
+public class lvl30lamp : LevelEnd
 {
     private bool bt1;
     private bool bt2;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
-    private string slvl = "";
 
     public void Bt1D()
     {
@@ -36,7 +31,7 @@ public class lvl30lamp : Component
     {
         if (bt1 && bt2)
         {
-            LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
+            WinOnce();
         }
     }
 }

@@ -6,17 +6,11 @@ namespace Outwit;
 /// A level in two states: tapping the grandmother's eyes swaps the first state for the second once. Which
 /// taps of either state win or lose is wired in the scene.
 /// </summary>
-public class lvl47 : Component
+public class lvl47 : LevelEnd
 {
     private int progress;
     public GameObject move1 = null!;
     public GameObject move2 = null!;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
-    public Template restart = null!;
-    private string slvl = "";
 
     public void ClickGrandMaEyes()
     {
@@ -30,8 +24,8 @@ public class lvl47 : Component
         move1.SetActive(false);
     }
 
-    public void Win() => LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
+    public void Win() => WinOnce();
 
     // No latch on this side: every wrong tap opens another dialog, even after a win.
-    public void Lose() => Spawn(restart);
+    public void Lose() => Spawn(Restart);
 }

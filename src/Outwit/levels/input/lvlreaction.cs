@@ -7,7 +7,7 @@ namespace Outwit;
 /// that wins is spawned; the lamp goes white again after <see cref="timetoclick"/> seconds. Which touches
 /// lose is the scene's choice; this never wins by itself.
 /// </summary>
-public class lvlreaction : Component
+public class lvlreaction : LevelEnd
 {
     public static readonly Color Green = new(114, 255, 105, 255);
     public static readonly Color White = new(255, 255, 255, 255);
@@ -18,8 +18,6 @@ public class lvlreaction : Component
     private int randomsec;
     public Template bt = null!;
     public float timetoclick;
-    private bool done;
-    public Template closerestart = null!;
 
     /// <summary>The drawn wait, in seconds (read by the tests).</summary>
     public int Wait => randomsec;
@@ -38,5 +36,5 @@ public class lvlreaction : Component
         After(timetoclick, () => lamp.Color = White);
     }
 
-    public void TouchedLose() => LevelWin.Lose(this, ref done, closerestart);
+    public void TouchedLose() => LoseOnce();
 }

@@ -8,7 +8,7 @@ namespace Outwit;
 /// press out of order, or on a decoy, starts the order again and spawns the losing banner; the ninth right
 /// press wins.
 /// </summary>
-public class lvlwbuttons : Component
+public class lvlwbuttons : LevelEnd
 {
     public int neededbutton;
     public GameObject cbutton0 = null!;
@@ -23,11 +23,6 @@ public class lvlwbuttons : Component
     public GameObject cbutton9 = null!;
     public GameObject cbutton10 = null!;
     public GameObject cbutton11 = null!;
-    private bool done;
-    private string slvl = "";
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    public Template coinsplus = null!;
     public Template losebanner = null!;
     private int rnd;
     public Template? breaksound1;
@@ -106,7 +101,7 @@ public class lvlwbuttons : Component
         }
 
         cbutton7.SetActive(false);
-        LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
+        WinOnce();
     }
 
     public void ButtonLosing()

@@ -7,7 +7,7 @@ namespace Outwit;
 /// more than ten seconds away on the local clock, the level is won with ten coins. A player back too early
 /// sees a notice until then; its switch-off button cancels the win until the next press of the rate button.
 /// </summary>
-public class rateus : Component
+public class rateus : LevelEnd
 {
     public const int RateCoins = 10;
     public const int NoticeAfter = 1;
@@ -18,11 +18,6 @@ public class rateus : Component
     public static bool tltd;
 
     public Template wonpagezero = null!;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    private bool done;
-    public Template coinsplus = null!;
-    private string slvl = "";
     public Template notrated = null!;
     public int sec;
     public int min;
@@ -62,7 +57,7 @@ public class rateus : Component
             return;
         }
 
-        slvl = LevelWin.Begin();
+        BeginWin();
         if (SafePrefs.GetInt(slvl) != 1)
         {
             SafePrefs.SetInt(slvl, 1);
@@ -111,8 +106,8 @@ public class rateus : Component
 
         tltd = true;
         done = true;
-        slvl = LevelWin.Begin();
-        LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus, RateCoins);
+        BeginWin();
+        ShowResult(slvl, RateCoins);
     }
 
     private void SpawnIfSet(Template? template)

@@ -8,7 +8,7 @@ namespace Outwit;
 /// basket; when every apple is in, the level is won. An apple that reaches the grass first bruises, a crow
 /// laughs and the level is lost. Decided once per scene run.
 /// </summary>
-public class applebasket : Component
+public class applebasket : LevelEnd
 {
     /// <summary>Seconds between the decision and the page, so that the last apple is seen landing.</summary>
     public const float Pause = 0.8f;
@@ -23,13 +23,7 @@ public class applebasket : Component
     /// <summary>Where a caught apple comes to rest, from the basket's middle.</summary>
     public float floor = -0.3f;
 
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    public Template coinsplus = null!;
-    public Template restart = null!;
     public Template laugh = null!;
-    private bool done;
-    private string slvl = "";
     private readonly List<GameObject> caught = new();
 
     public int Caught => caught.Count;
@@ -63,11 +57,7 @@ public class applebasket : Component
         if (caught.Count >= tree.size)
         {
             done = true;
-            After(Pause, () =>
-            {
-                slvl = LevelWin.Begin();
-                LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus);
-            });
+            After(Pause, WinNow);
         }
     }
 
@@ -91,6 +81,6 @@ public class applebasket : Component
     {
         done = true;
         Spawn(laugh);
-        After(Pause, () => Spawn(restart));
+        After(Pause, () => Spawn(Restart));
     }
 }

@@ -8,17 +8,10 @@ namespace Outwit;
 /// flask 3 into "4"; any other meeting of flasks spills and loses. The flasks of one shelf share the
 /// stage and the outcome latch through the game state.
 /// </summary>
-public sealed class bottles : Component
+public sealed class bottles : LevelEnd
 {
     private bool isBeingHeld;
     private Vector3 mousePos;
-
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-    public Template coinsplus = null!;
-    public Template close = null!;
-
-    private string slvl = "";
 
     public Template sound1 = null!;
     public Template sound2 = null!;
@@ -39,8 +32,7 @@ public sealed class bottles : Component
         // The pour is heard before the pages come up.
         Spawn(sound1);
         mbase.kms = true;
-        slvl = LevelWin.Begin();
-        LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus);
+        WinNow();
     }
 
     public void Lose()
@@ -51,7 +43,7 @@ public sealed class bottles : Component
         }
 
         Spawn(sound2);
-        LevelWin.Lose(this, ref mbase.kms, close);
+        LoseOnce(ref mbase.kms);
     }
 
     protected override void OnCreate()

@@ -7,7 +7,7 @@ namespace Outwit;
 /// A ball rolled by tilting the device: the accelerometer pushes it. Rolling into "EndPos" wins, touching
 /// "Danger" loses; either one takes the ball out of the player's hands for good. A camera may follow it.
 /// </summary>
-public sealed class controller : Component
+public sealed class controller : LevelEnd
 {
     /// <summary>The camera stays this far in front of the playfield.</summary>
     public const float CameraDepth = -10f;
@@ -15,15 +15,6 @@ public sealed class controller : Component
     private RigidBody2D rb = null!;
 
     public float speed;
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-
-    private bool done;
-
-    public Template coinsplus = null!;
-    public Template restart = null!;
-
-    private string slvl = "";
     private bool play;
 
     public Camera? mcamera;
@@ -58,7 +49,7 @@ public sealed class controller : Component
         else if (other.Name == "Danger" && play)
         {
             play = false;
-            Spawn(restart);
+            Spawn(Restart);
         }
     }
 
@@ -70,7 +61,7 @@ public sealed class controller : Component
         }
 
         play = false;
-        LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
+        WinOnce();
     }
 
     protected override void OnLateUpdate()

@@ -3,17 +3,8 @@ using Outwit.Platform;
 namespace Outwit;
 
 /// <summary>A body that wins the level the moment it touches the "UFO".</summary>
-public sealed class lvl16 : Component
+public sealed class lvl16 : LevelEnd
 {
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-
-    private bool done;
-
-    public Template coinsplus = null!;
-
-    private string slvl = "";
-
     protected override void OnContactBegan(Contact contact)
     {
         if (contact.Other.Name == "UFO" && !done)
@@ -24,9 +15,5 @@ public sealed class lvl16 : Component
     }
 
     /// <summary>The latch was taken by the contact; this only records, pays and shows the page.</summary>
-    public void Win()
-    {
-        slvl = LevelWin.Begin();
-        LevelWin.Decide(this, slvl, wonpage, skippedpage, coinsplus);
-    }
+    public void Win() => WinNow();
 }

@@ -8,7 +8,7 @@ namespace Outwit;
 /// shatters where it lands and the level is lost, otherwise it lands whole and the level is won. Either
 /// way the outcome follows a second after the landing.
 /// </summary>
-public sealed class lvl17vase : Component
+public sealed class lvl17vase : LevelEnd
 {
     public bool readytolose;
     public Template brokenvase = null!;
@@ -19,16 +19,6 @@ public sealed class lvl17vase : Component
 
     /// <summary>Raised by the thread when it is cut; the vase takes it on its next frame.</summary>
     public static bool swiped;
-
-    public Template wonpage = null!;
-    public Template skippedpage = null!;
-
-    private bool done;
-
-    public Template coinsplus = null!;
-    public Template restart = null!;
-
-    private string slvl = "";
 
     protected override void OnUpdate()
     {
@@ -70,7 +60,7 @@ public sealed class lvl17vase : Component
     }
 
     /// <summary>The level win routine, run a second after the vase has landed whole.</summary>
-    public void Win() => LevelWin.Win(this, ref done, ref slvl, wonpage, skippedpage, coinsplus);
+    public void Win() => WinOnce();
 
     private void Shatter()
     {
@@ -79,6 +69,6 @@ public sealed class lvl17vase : Component
         Destroy(GameObject);
 
         // A delayed call belongs to the scene, so it still runs with the vase gone.
-        After(1f, () => LevelWin.Lose(this, ref done, restart));
+        After(1f, LoseOnce);
     }
 }

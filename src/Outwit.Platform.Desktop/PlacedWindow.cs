@@ -1,0 +1,122 @@
+using Raylib_cs;
+
+namespace Outwit.Platform.Desktop;
+
+/// <summary>
+/// The window on the desktop. It opens where <see cref="WindowPlacement.Choose"/> puts it, follows the size
+/// and place the player gives it, goes full screen on the monitor that holds it and comes back to the same
+/// size and place, and keeps all of it for the next run in the data folder. A window opened at a size asked
+/// on the command line keeps nothing: that size was asked for one run, not chosen by the player.
+/// </summary>
+internal sealed class PlacedWindow
+{
+    private readonly string _folder;
+    private readonly Log _log;
+    private readonly bool _keeps;
+    private ScreenBox _normal;
+    private bool _maximized;
+
+    private PlacedWindow(string folder, Log log, bool keeps, WindowPlacement placement)
+    {
+        _folder = folder;
+        _log = log;
+        _keeps = keeps;
+        _normal = placement.Normal;
+        _maximized = placement.Maximized;
+    }
+
+    /// <summary>The window was made hidden; it is placed, then shown (maximised or full screen as it was).</summary>
+    public static PlacedWindow Open(WindowOptions options, Log log)
+    {
+        bool asked = options.Width > 0 && options.Height > 0;
+        var saved = asked ? null : WindowPlacementFile.Load(options.DataDir, log);
+        var monitors = Monitors.List();
+        var placement = WindowPlacement.Choose(
+            saved, options.Width, options.Height, monitors, Raylib.GetCurrentMonitor(), DesktopWindow.MinWidth, DesktopWindow.MinHeight);
+        var window = new PlacedWindow(options.DataDir, log, !asked, placement);
+
+        // The desktop's scale, where the window library reports one, keeps a window from being made tiny;
+        // a window smaller than that (a small screen) is still allowed its own size.
+        var scale = Raylib.GetWindowScaleDPI();
+        float dpi = float.IsFinite(scale.Y) ? Math.Clamp(scale.Y, 1f, 4f) : 1f;
+        var box = placement.Normal;
+        Raylib.SetWindowMinSize(
+            Math.Min((int)(DesktopWindow.MinWidth * dpi), box.Width), Math.Min((int)(DesktopWindow.MinHeight * dpi), box.Height));
+        Apply(box);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (placement.Maximized)
+        {
+            Raylib.MaximizeWindow();
+        }
+
+        if (placement.Fullscreen)
+        {
+            Raylib.ToggleBorderlessWindowed();
+        }
+
+        string how = asked ? "as asked" : saved != null ? "as last time" : "first size";
+        log.Info($"Window {box.Width}x{box.Height} at {box.X},{box.Y} ({how}; {monitors.Count} monitor(s), scale {dpi:0.##})");
+        return window;
+    }
+
+    public static bool Fullscreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Minimised or hidden: the player cannot see the game.</summary>
+    public static bool Hidden => Raylib.IsWindowMinimized() || Raylib.IsWindowHidden();
+
+    /// <summary>What is kept: the size and place the window comes back to, and whether it is maximised or full screen.</summary>
+    public WindowPlacement Placement => new(_normal, _maximized, Fullscreen);
+
+    /// <summary>Taken every frame: while the window is neither full screen nor hidden, what it is now.</summary>
+    public void Follow()
+    {
+        if (Fullscreen || Hidden)
+        {
+            return;
+        }
+
+        _maximized = Raylib.IsWindowMaximized();
+        if (!_maximized)
+        {
+            var at = Raylib.GetWindowPosition();
+            _normal = new ScreenBox((int)at.X, (int)at.Y, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        }
+    }
+
+    /// <summary>
+    /// Full screen on the monitor under the window's centre; back, the window's size and place as before
+    /// (maximised again if it was), whatever the window library kept of it.
+    /// </summary>
+    public void ToggleFullscreen()
+    {
+        if (!Fullscreen)
+        {
+            Follow();
+            Raylib.ToggleBorderlessWindowed();
+            return;
+        }
+
+        Raylib.ToggleBorderlessWindowed();
+        Apply(_normal);
+        if (_maximized)
+        {
+            Raylib.MaximizeWindow();
+        }
+    }
+
+    /// <summary>Writes the placement for the next run (not for a window of an asked size).</summary>
+    public void Save()
+    {
+        if (_keeps)
+        {
+            Follow();
+            WindowPlacementFile.Save(_folder, Placement, _log);
+        }
+    }
+
+    private static void Apply(ScreenBox box)
+    {
+        Raylib.SetWindowSize(box.Width, box.Height);
+        Raylib.SetWindowPosition(box.X, box.Y);
+    }
+}

@@ -274,6 +274,9 @@ public sealed partial class Engine
 
     public Routine StartRoutine(Component owner, IEnumerator body) => _routines.Start(owner, body);
 
+    /// <summary>How many routines of <paramref name="owner"/> are still running (a check for routines left behind).</summary>
+    internal int RunningRoutines(Component owner) => _routines.CountOf(owner);
+
     // ---------------------------------------------------------------- objects
 
     public GameObject CreateObject(string name, GameObject? parent = null)

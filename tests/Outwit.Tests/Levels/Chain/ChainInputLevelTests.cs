@@ -235,6 +235,14 @@ public class ChainInputLevelTests
     [InlineData("de", "please")]
     [InlineData("es", "por favor")]
     [InlineData("ru", "пожалуйста")]
+    [InlineData("fr", "s'il vous plaît")]
+    [InlineData("fr", "s'il te plait")]
+    [InlineData("it", "per favore")]
+    [InlineData("pt", "por favor")]
+    [InlineData("pl", "proszę")]
+    [InlineData("pl", "prosze")]
+    [InlineData("tr", "lütfen")]
+    [InlineData("tr", "lutfen")]
     public void The_magic_word_typed_anywhere_brings_the_genie(string language, string typed)
     {
         using var game = InLanguage(45, language);

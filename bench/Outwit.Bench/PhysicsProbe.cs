@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Numerics;
 using Outwit.Platform;
 
 namespace Outwit.Bench;
@@ -62,96 +61,18 @@ public static class PhysicsProbe
             $"   {bytes / (rounds * 60.0),8:F0} B/frame");
     }
 
-    /// <summary>The falling heap plus a kinematic paddle swept through it and a trigger zone, to rest.</summary>
+    /// <summary>After the benchmark's warm-up, as the figure in the README was taken.</summary>
     private static ulong Fingerprint()
     {
         var bench = new PhysicsFrameBench();
         bench.Setup();
         try
         {
-            bench.BuildFalling();
-            var engine = bench.Host.Engine;
-            var log = new ContactLog();
-            foreach (var o in bench.Objects)
-            {
-                o.AddComponent<ContactLogger>().Into = log;
-            }
-
-            var paddle = engine.CreateObject("Paddle");
-            paddle.Position = new Vector3(-8f, 1f, 0f);
-            paddle.AddComponent<RigidBody2D>().BodyType = BodyType.Kinematic;
-            paddle.AddComponent<BoxCollider2D>().Size = new Vector2(0.4f, 2f);
-            paddle.AddComponent<ContactLogger>().Into = log;
-            var zone = engine.CreateObject("Zone");
-            zone.Position = new Vector3(6f, 0.5f, 0f);
-            var box = zone.AddComponent<BoxCollider2D>();
-            box.Size = new Vector2(3f, 1f);
-            box.IsTrigger = true;
-            zone.AddComponent<ContactLogger>().Into = log;
-            for (int frame = 0; frame < 600; frame++)
-            {
-                paddle.Position = new Vector3(-8f + (frame * 0.03f), 1f, 0f);
-                paddle.EulerAngles = new Vector3(0f, 0f, frame * 0.5f);
-                bench.Host.Step();
-                log.Frame++;
-            }
-
-            foreach (var o in engine.Objects)
-            {
-                log.Add(o.Name);
-                log.Add(o.Position.X);
-                log.Add(o.Position.Y);
-                log.Add(o.EulerAngles.Z);
-            }
-
-            return log.Hash;
+            return PhysicsFingerprint.Of(bench.Heap);
         }
         finally
         {
             bench.Cleanup();
-        }
-    }
-
-    private sealed class ContactLog
-    {
-        public ulong Hash { get; private set; } = 14695981039346656037UL;
-
-        public int Frame;
-
-        public void Add(float value) => Add((ulong)BitConverter.SingleToUInt32Bits(value));
-
-        public void Add(string value)
-        {
-            foreach (char c in value)
-            {
-                Add((ulong)c);
-            }
-        }
-
-        public void Add(ulong value) => Hash = (Hash ^ value) * 1099511628211UL;
-    }
-
-    private sealed class ContactLogger : Component
-    {
-        public ContactLog Into = null!;
-
-        protected override void OnContactBegan(Contact contact)
-        {
-            Into.Add((ulong)Into.Frame);
-            Into.Add(GameObject.Name);
-            Into.Add(contact.Other.Name);
-            for (int i = 0; i < contact.Points.Count; i++)
-            {
-                Into.Add(contact.Points[i].X);
-                Into.Add(contact.Points[i].Y);
-            }
-        }
-
-        protected override void OnTriggerBegan(GameObject other)
-        {
-            Into.Add((ulong)Into.Frame);
-            Into.Add("trigger " + GameObject.Name);
-            Into.Add(other.Name);
         }
     }
 }

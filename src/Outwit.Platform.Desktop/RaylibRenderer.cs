@@ -14,7 +14,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static readonly Color DefaultBackground = new(246, 241, 231);
     private const int RedrawAtLeastEvery = 30;
 
-    private readonly FontSet _fonts;
+    private readonly FontChain _fonts;
     private readonly ShapePainter _shapes;
     private readonly Clipper _clip;
     private readonly WorldDrawer _world;
@@ -32,19 +32,21 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Engine? _engine;
     private IReadOnlyList<GameObject> _uiOrder = Array.Empty<GameObject>();
 
-    internal RaylibRenderer(FontStart font, RaylibInput input, Log log)
+    internal RaylibRenderer(FontStart font, IEnumerable<(string Language, FontStart Start)> eastAsian, RaylibInput input, Log log)
     {
         _input = input;
         _log = log;
         _drawBelowWhole = DrawBelowWhole;
         _shapes = new ShapePainter(_ink);
         _clip = new Clipper(_ink);
-        _fonts = new FontSet(font, log, _ink);
-        if (_fonts.IsBuiltIn && font.Path != null && FontLocator.SystemFont() is string system && system != font.Path)
+        var main = new FontSet(font, log, _ink);
+        if (main.IsBuiltIn && font.Path != null && FontLocator.SystemFont() is string system && system != font.Path)
         {
             // The file looked like a font but did not load: a system font still has the Cyrillic letters.
-            _fonts = new FontSet(system, log, _ink);
+            main = new FontSet(system, log, _ink);
         }
+
+        _fonts = new FontChain(main, EastAsianFonts(eastAsian, log));
 
         var pictures = new PictureDrawer(_shapes, _fonts, _ink);
         _pictures = pictures;
@@ -86,6 +88,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(Engine engine)
     {
         _engine = engine;
+        _fonts.Language = engine.TextLanguage;
 
         // The frame is walked twice or more (the unchanged-frame check, then the drawing): what is drawn,
         // and in which order, is found once.
@@ -233,6 +236,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         {
             return false;
         }
+    }
+
+    /// <summary>The East Asian fonts that loaded; one that did not is left out (its letters show as '?').</summary>
+    private List<(string, FontSet)> EastAsianFonts(IEnumerable<(string Language, FontStart Start)> starts, Log log)
+    {
+        var fonts = new List<(string, FontSet)>();
+        foreach (var (language, start) in starts)
+        {
+            var set = new FontSet(start, log, _ink);
+            if (set.IsBuiltIn)
+            {
+                set.Dispose();
+                continue;
+            }
+
+            fonts.Add((language, set));
+        }
+
+        return fonts;
     }
 
     public void Dispose()

@@ -23,22 +23,32 @@ internal sealed class WorldDrawer
     public void Draw(Engine engine, Camera camera)
     {
         float pixelsPerUnit = engine.ScreenHeight / (2f * camera.HalfHeight);
+        var physics = engine.Physics;
+        bool gliding = physics.AnyGliding;
+        float blend = engine.PhysicsBlend;
         for (int i = 0; i < _visible.Count; i++)
         {
             var r = _visible[i];
-            _pictures.Draw(r.Picture!, ObjectToScreen(r.GameObject, camera, pixelsPerUnit), r.Color);
+            var o = r.GameObject;
+            var position = o.Position;
+            var euler = o.EulerAngles;
+            if (gliding && physics.TryDrawnPlace(o, blend, out var drawn, out float angle))
+            {
+                position = drawn;
+                euler.Z = angle;
+            }
+
+            _pictures.Draw(r.Picture!, ObjectToScreen(position, euler, o.LossyScale, camera, pixelsPerUnit), r.Color);
         }
     }
 
-    /// <summary>Picture units (y up) of the object to viewport pixels (y down).</summary>
-    internal static Matrix3x2 ObjectToScreen(GameObject o, Camera camera, float pixelsPerUnit)
+    /// <summary>Picture units (y up) of an object placed so to viewport pixels (y down).</summary>
+    internal static Matrix3x2 ObjectToScreen(Vector3 position, Vector3 euler, Vector3 scale, Camera camera, float pixelsPerUnit)
     {
-        var euler = o.EulerAngles;
-        var scale = o.LossyScale;
         const float ToRadians = MathF.PI / 180f;
         float sx = scale.X * MathF.Cos(euler.Y * ToRadians);
         float sy = scale.Y * MathF.Cos(euler.X * ToRadians);
-        var at = camera.WorldToScreen(o.Position);
+        var at = camera.WorldToScreen(position);
         return Matrix3x2.CreateScale(sx, sy)
             * Matrix3x2.CreateRotation(euler.Z * ToRadians)
             * Matrix3x2.CreateScale(pixelsPerUnit, -pixelsPerUnit)

@@ -68,6 +68,7 @@ public sealed class GameHost : IDisposable
         lvl22win.win = false;
         lvl22win.lose = false;
         LevelWin.solves = 0;
+        hintstore.purchases = 0;
         prefwatch.firstslot = "";
         prefwatch.firstseen = "";
         comeback.left = "";

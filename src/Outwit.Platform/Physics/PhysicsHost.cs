@@ -29,6 +29,16 @@ internal sealed class PhysicsHost
 
     public bool Placed;
 
+    /// <summary>Code put the body where its object is before this step (see <see cref="PhysicsWorld"/>'s placing).</summary>
+    public bool PlacedByCode;
+
+    /// <summary>The last step alone moved the body, from this place and angle to the known ones: it is drawn between them.</summary>
+    public bool Glides;
+
+    public Vector2 StepFrom;
+
+    public float StepFromAngle;
+
     /// <summary>A kinematic body swept to where code put it keeps its own velocity for the following steps.</summary>
     public bool Swept;
 

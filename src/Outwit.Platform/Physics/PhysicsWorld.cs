@@ -294,6 +294,7 @@ public sealed partial class PhysicsWorld
             return;
         }
 
+        host.PlacedByCode = true;
         if (host.Placed && host.Type == BodyType.Kinematic)
         {
             Sweep(host, position, angle, dt);
@@ -349,9 +350,13 @@ public sealed partial class PhysicsWorld
 
     private void WriteBack()
     {
+        _gliding = 0;
         foreach (var host in _hosts.Values)
         {
             var body = host.Body;
+            bool byCode = host.PlacedByCode;
+            host.PlacedByCode = false;
+            host.Glides = false;
             if (!body.Enabled || host.Type == BodyType.Static || !host.Placed)
             {
                 continue;
@@ -367,6 +372,14 @@ public sealed partial class PhysicsWorld
             if (!turned && o.Parent == null && host.KnownPosition.X == bp.X && host.KnownPosition.Y == bp.Y)
             {
                 continue;
+            }
+
+            if (!byCode && host.Type == BodyType.Dynamic)
+            {
+                host.Glides = true;
+                host.StepFrom = host.KnownPosition;
+                host.StepFromAngle = host.KnownAngle;
+                _gliding++;
             }
 
             var p = o.Position;

@@ -25,6 +25,9 @@ public class adnewcoinsstore : Component
     private bool needtoshow;
     private bool did;
 
+    // The one wait for the interstitial: the per-frame step asks every frame, and each ask must not start another.
+    private Routine? interRetry;
+
     protected override void OnStart()
     {
         // Checked once: a scene started without network says so on every request, even if it comes back.
@@ -119,7 +122,7 @@ public class adnewcoinsstore : Component
             After(2f, GiveUpInterstitial);
         }
 
-        StartRoutine(RetryInterstitial());
+        interRetry ??= StartRoutine(RetryInterstitial());
     }
 
     public void RequestInterstitial()
@@ -219,6 +222,7 @@ public class adnewcoinsstore : Component
     private IEnumerator RetryInterstitial()
     {
         yield return Wait.Seconds(1f);
+        interRetry = null;
 
         // Once shown, this scene's interstitial is done with: the waits still pending just end.
         if (!shown)

@@ -13,6 +13,14 @@ public class hintstore : Component
     public const float CloseButtonDelay = 5f;
     public const int SkipMark = 2;
 
+    /// <summary>A level's hint once bought stays paid: "H" and the level number, 1 when paid.</summary>
+    public static string PaidKey(int level) => "H" + level.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static bool IsPaid(int level) => SafePrefs.GetInt(PaidKey(level)) == 1;
+
+    /// <summary>How many hints were bought in this run: the pause bar's mark watches it change.</summary>
+    public static int purchases;
+
     // Part of the store's declared state, though no behaviour reads them (neither do done and slvl below).
 #pragma warning disable CS0414
     private int helps = 0;
@@ -45,6 +53,20 @@ public class hintstore : Component
 
     /// <summary>The popup for a level that has no hint; the coins popup says "not enough" otherwise.</summary>
     public Template nohint = null!;
+
+    /// <summary>The panel's line and its buy button's label: they say so when the hint is already paid.</summary>
+    public I18nTextTranslator? note;
+    public I18nTextTranslator? buylabel;
+
+    protected override void OnCreate()
+    {
+        // Before the labels take their texts on their first frame.
+        if (note != null && buylabel != null && HintOf(mbase.actuallevel) != null && IsPaid(mbase.actuallevel))
+        {
+            note.TextId = "help.paid.text";
+            buylabel.TextId = "help.paid.buy";
+        }
+    }
 
     protected override void OnStart()
     {
@@ -88,7 +110,10 @@ public class hintstore : Component
         Destroy(GameObject);
     }
 
-    /// <summary>Shows the level's hint for 20 coins. A level without a hint takes nothing and says so.</summary>
+    /// <summary>
+    /// Shows the level's hint for 20 coins, or for nothing when it was bought before (in this visit or any
+    /// earlier one). A level without a hint takes nothing and says so.
+    /// </summary>
     public void Usehelps()
     {
         coins = SafePrefs.GetInt("coins");
@@ -98,6 +123,10 @@ public class hintstore : Component
         {
             Spawn(nohint);
         }
+        else if (IsPaid(mbase.actuallevel))
+        {
+            Spawn(hint);
+        }
         else if (SafePrefs.GetInt("coins") < HintPrice)
         {
             Spawn(nocoins);
@@ -105,6 +134,8 @@ public class hintstore : Component
         else
         {
             SafePrefs.SetInt("coins", unchecked(coins - HintPrice));
+            SafePrefs.SetInt(PaidKey(mbase.actuallevel), 1);
+            purchases++;
             Spawn(hint);
             Coins.ShowChange(this, -HintPrice, coinsminus);
         }

@@ -115,7 +115,7 @@ public class HintStoreTests
     }
 
     [Fact]
-    public void The_hint_of_level_seven_is_the_seventh_entry_and_is_paid_again_on_every_purchase()
+    public void The_hint_of_level_seven_is_the_seventh_entry_and_is_paid_for_once()
     {
         using var game = OpenLevel(100, level: 7);
         for (int purchase = 1; purchase <= 2; purchase++)
@@ -134,7 +134,7 @@ public class HintStoreTests
             Assert.False(game.Host.Exists("NoHintPopup(Clone)"));
         }
 
-        Assert.Equal(60, game.Coins);
+        Assert.Equal(80, game.Coins);
     }
 
     [Fact]

@@ -202,6 +202,20 @@ public class ChainInputLevelTests
     }
 
     [Fact]
+    public void A_finger_turning_round_the_key_winds_it_too()
+    {
+        using var game = LevelOutcome.Open(44);
+        game.Host.Step();
+        var key = game.Host.ScreenPointOf(game.Host.Get("Key"));
+        ChainTapLevelTests.Turn(game, key, -0.5f, 40f, fromTop: true);
+        LevelOutcome.AssertNotDecided(game, 44);
+
+        ChainTapLevelTests.Turn(game, key, 0.6f, 40f, fromTop: true);
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 44);
+    }
+
+    [Fact]
     public void Eleven_notches_are_not_enough()
     {
         using var game = LevelOutcome.Open(44);
@@ -221,6 +235,14 @@ public class ChainInputLevelTests
     [InlineData("de", "please")]
     [InlineData("es", "por favor")]
     [InlineData("ru", "пожалуйста")]
+    [InlineData("fr", "s'il vous plaît")]
+    [InlineData("fr", "s'il te plait")]
+    [InlineData("it", "per favore")]
+    [InlineData("pt", "por favor")]
+    [InlineData("pl", "proszę")]
+    [InlineData("pl", "prosze")]
+    [InlineData("tr", "lütfen")]
+    [InlineData("tr", "lutfen")]
     public void The_magic_word_typed_anywhere_brings_the_genie(string language, string typed)
     {
         using var game = InLanguage(45, language);

@@ -134,18 +134,51 @@ public class ChainTapLevelTests
         LevelOutcome.AssertFirstWin(game, 42);
     }
 
-    /// <summary>A drag round the centre by that many turns; positive is anticlockwise on the screen.</summary>
-    private static void Turn(GameHost game, Vector2 centre, float turns)
+    [Fact]
+    public void The_wheel_turns_the_lid_as_a_finger_does()
     {
-        const float Radius = 90f;
-        int steps = (int)MathF.Ceiling(MathF.Abs(turns) * 24f);
-        game.Host.PressAt(centre + new Vector2(Radius, 0));
-        for (int i = 1; i <= steps; i++)
+        using var game = LevelOutcome.Open(42);
+        game.Host.Step();
+        var twist = game.Host.Get<twist>("Lid");
+
+        // Rolled towards the player it tightens: nothing to tighten.
+        game.Host.Wheel(-3f);
+        Assert.Equal(0f, twist.Loosened);
+
+        game.Host.Wheel(1f);
+        Assert.Equal(30f, twist.Loosened);
+        Assert.Equal(30f, game.Host.Get("Lid").LocalEulerAngles.Z, 3);
+        for (int i = 0; i < 17; i++)
         {
-            float a = turns * 2f * MathF.PI * i / steps;
+            game.Host.Wheel(1f);
+        }
+
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 42);
+    }
+
+    /// <summary>
+    /// A drag round the centre by that many turns, starting above it when <paramref name="fromTop"/> (a thin
+    /// key is pressed on its bow) or to its right; positive is anticlockwise on the screen.
+    /// </summary>
+    internal static void Turn(GameHost game, Vector2 centre, float turns, float radius = 90f, bool fromTop = false)
+    {
+        float start = fromTop ? MathF.PI / 2f : 0f;
+        int steps = (int)MathF.Ceiling(MathF.Abs(turns) * 24f);
+        for (int i = 0; i <= steps; i++)
+        {
+            float a = start + (turns * 2f * MathF.PI * i / steps);
 
             // Screen y grows downwards, so anticlockwise on the screen is a falling y.
-            game.Host.MoveTo(centre + new Vector2(Radius * MathF.Cos(a), -Radius * MathF.Sin(a)));
+            var at = centre + new Vector2(radius * MathF.Cos(a), -radius * MathF.Sin(a));
+            if (i == 0)
+            {
+                game.Host.PressAt(at);
+            }
+            else
+            {
+                game.Host.MoveTo(at);
+            }
         }
 
         game.Host.Release();

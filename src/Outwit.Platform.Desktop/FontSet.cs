@@ -272,18 +272,12 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         }
     }
 
-    /// <summary>
-    /// Framebuffer pixels per unit drawn (2 on a Mac's high-density screen, 1 where the window is in the
-    /// screen's own pixels): a text is drawn from the atlas of the size it has on the screen.
-    /// </summary>
-    public float Density { get; set; } = 1f;
-
-    /// <summary>The atlas nearest above the pixel size on the screen.</summary>
+    /// <summary>The atlas nearest above the pixel size.</summary>
     private int Pick(float pixelSize)
     {
         for (int i = 0; i < _atlases.Length; i++)
         {
-            if (AtlasSizes[i] >= pixelSize * Density * 0.92f)
+            if (AtlasSizes[i] >= pixelSize * 0.92f)
             {
                 return i;
             }

@@ -15,34 +15,27 @@ public class dragoff : Component
 
     public EventBinding OnDone = new();
 
-    private bool isBeingHeld;
+    private readonly DragHold hold;
     private bool fired;
-    private Vector3 mousePos;
-    private Vector3 offset;
+
+    public dragoff() => hold = new DragHold(this);
 
     protected override void OnPointerDown()
     {
         if (!fired)
         {
-            Drag.Grab(this, ref isBeingHeld, ref mousePos, ref offset);
+            hold.Grab();
         }
     }
 
     protected override void OnUpdate()
     {
-        if (!isBeingHeld)
+        if (!hold.Follow() || Input.MouseButtonHeld || Input.TouchCount > 0)
         {
             return;
         }
 
-        mousePos = Drag.Pointer(this);
-        Drag.Follow(GameObject, mousePos, offset);
-        if (Input.MouseButtonHeld || Input.TouchCount > 0)
-        {
-            return;
-        }
-
-        isBeingHeld = false;
+        hold.Release();
         if (Outside())
         {
             fired = true;

@@ -28,6 +28,22 @@ public sealed class DragHold
 
     public void Release() => Held = false;
 
+    /// <summary>
+    /// For an object that watches for its own let-go: true, and no longer held, once neither the button nor
+    /// a finger is down.
+    /// </summary>
+    public bool LetGo()
+    {
+        var input = _owner.Input;
+        if (input.MouseButtonHeld || input.TouchCount > 0)
+        {
+            return false;
+        }
+
+        Held = false;
+        return true;
+    }
+
     /// <summary>While held, puts the object under the pointer; false when it is not held.</summary>
     public bool Follow() => Held && FollowTo(Drag.Pointer(_owner));
 

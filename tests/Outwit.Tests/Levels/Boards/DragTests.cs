@@ -59,7 +59,7 @@ public class DragTests
         parent.LocalPosition = new Vector3(1f, 2f, 0f);
         parent.LocalEulerAngles = new Vector3(0f, 0f, turn);
         parent.LocalScale = new Vector3(scale, scale, 1f);
-        var o = Draggable<dragoff>(game, Vector3.Zero);
+        var o = Draggable<knock>(game, Vector3.Zero);
         o.SetParent(parent, keepWorldPosition: false);
         o.LocalPosition = new Vector3(0.5f, -0.5f, 0f);
         game.Host.Step();

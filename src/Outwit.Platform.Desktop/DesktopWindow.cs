@@ -235,6 +235,7 @@ public sealed class DesktopWindow : IDisposable
     {
         var vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer.Viewport = vp;
+        _renderer.PixelDensity = Math.Clamp(Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()), 1f, 4f);
         _input.Viewport = vp;
         engine.ScreenWidth = vp.Width;
         engine.ScreenHeight = vp.Height;

@@ -56,6 +56,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Viewport Viewport { get; set; }
 
+    /// <summary>Framebuffer pixels per window unit: texts are drawn from atlases of their size on the screen.</summary>
+    public float PixelDensity
+    {
+        get => _fonts.Density;
+        set => _fonts.Density = value;
+    }
+
     /// <summary>How many frames have been drawn (the first one marks the end of the start-up).</summary>
     public long FramesDrawn { get; private set; }
 
@@ -197,7 +204,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         string path = Path.GetFullPath(_screenshotPath);
         _screenshotPath = null;
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         var vp = Viewport;
         float dpi = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
         Raylib.ImageCrop(ref image, new Rectangle(vp.X * dpi, vp.Y * dpi, vp.Width * dpi, vp.Height * dpi));
@@ -205,6 +212,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.UnloadImage(image);
         _log.Info(saved ? $"Screenshot saved: {path}" : $"Screenshot could not be saved to {path}");
         ScreenshotsFailed += saved ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The framebuffer at its own size: Raylib's read of the screen sizes it by the desktop's scale even
+    /// where the window is in the screen's own pixels (Windows, per-monitor aware), and would read past it.
+    /// </summary>
+    private static unsafe Raylib_cs.Image ReadFramebuffer()
+    {
+        int w = Raylib.GetRenderWidth();
+        int h = Raylib.GetRenderHeight();
+        return new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private static bool CanWriteTo(string path)

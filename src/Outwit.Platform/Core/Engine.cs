@@ -87,6 +87,9 @@ public sealed partial class Engine
     public KeyboardFocus Focus { get; }
 
     /// <summary>The game's screen (the viewport) in pixels.</summary>
+    /// <summary>The language code of the texts on screen, for the drawing to pick letter forms that differ between languages.</summary>
+    public string TextLanguage { get; set; } = "";
+
     public int ScreenWidth { get; set; }
 
     public int ScreenHeight { get; set; }

@@ -72,6 +72,12 @@ public sealed class InputState
 
     public bool EnterPressed { get; set; }
 
+    /// <summary>
+    /// The window went to or from full screen this frame: its shape changed even where its size hardly did
+    /// (a maximised window going full screen).
+    /// </summary>
+    public bool WindowModeChanged { get; set; }
+
     public int Backspaces { get; set; }
 
     /// <summary>Characters typed during this frame.</summary>
@@ -110,6 +116,7 @@ public sealed class InputState
         SpacePressed = false;
         BackPressed = false;
         EnterPressed = false;
+        WindowModeChanged = false;
         Backspaces = 0;
         _typed.Clear();
     }

@@ -184,7 +184,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawSecondFinger()
     {
-        if (_input.SecondFinger is not Vector2 at)
+        if (_input.SecondFinger is not Vector2 at || _engine!.ModalOpen)
         {
             return;
         }

@@ -92,6 +92,9 @@ public sealed partial class Engine
 
     public Scene Scene { get; private set; }
 
+    /// <summary>The game shows a dialog or a page over everything: marks of the pointer (the resting finger's ring) keep off it.</summary>
+    public bool ModalOpen { get; set; }
+
     public IReadOnlyList<GameObject> Survivors => _list.Survivors;
 
     /// <summary>Every live object of the scene and the survivors, in creation order.</summary>

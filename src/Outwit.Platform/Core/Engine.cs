@@ -83,11 +83,17 @@ public sealed partial class Engine
     public PointerDispatcher Dispatcher { get; }
 
     /// <summary>The game's screen (the viewport) in pixels.</summary>
+    /// <summary>The language code of the texts on screen, for the drawing to pick letter forms that differ between languages.</summary>
+    public string TextLanguage { get; set; } = "";
+
     public int ScreenWidth { get; set; }
 
     public int ScreenHeight { get; set; }
 
     public Scene Scene { get; private set; }
+
+    /// <summary>The game shows a dialog or a page over everything: marks of the pointer (the resting finger's ring) keep off it.</summary>
+    public bool ModalOpen { get; set; }
 
     public IReadOnlyList<GameObject> Survivors => _list.Survivors;
 

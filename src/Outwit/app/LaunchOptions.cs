@@ -29,7 +29,7 @@ public sealed class LaunchOptions
         """;
 
     /// <summary>The languages the game has texts for.</summary>
-    public static readonly string[] Languages = { "en", "ru", "de", "es" };
+    public static readonly string[] Languages = I18n.Languages;
 
     public string? DataDir { get; private set; }
 

@@ -91,7 +91,7 @@ public static class Program
         // player sees the first frame sooner.
         var loading = Task.Run(() => LoadGame(options, content, dataDir, log));
         using var window = new DesktopWindow(
-            new WindowOptions { FontPath = options.FontPath, ShippedFont = GameFonts.Primary(content.Root), Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir, Unusable = line => Environment.Exit(failure.Report(line, 1)) },
+            new WindowOptions { FontPath = options.FontPath, ShippedFont = GameFonts.Primary(content.Root), EastAsianFonts = GameFonts.EastAsian(content.Root), Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir, Unusable = line => Environment.Exit(failure.Report(line, 1)) },
             log);
         var engine = loading.GetAwaiter().GetResult();
         if (engine == null)

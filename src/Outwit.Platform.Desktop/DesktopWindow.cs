@@ -179,6 +179,7 @@ public sealed class DesktopWindow : IDisposable
             HandleRequests();
             UpdateCursor(engine);
             _input.Typing = engine.Dispatcher.Focused != null;
+            _input.FocusShown = engine.Focus.Shown;
             if (lastFrame)
             {
                 break;

@@ -43,14 +43,32 @@ public class hintstore : Component
     /// <summary>The popup for a level that has no hint; the coins popup says "not enough" otherwise.</summary>
     public Template nohint = null!;
 
-    /// <summary>The panel's line and its buy button's label: they say so when the hint is already paid.</summary>
+    /// <summary>
+    /// The panel's line and its buy button: they say so when the hint is already paid, and why none is sold
+    /// when the level is already decided (won, lost or skipped: a hint would help nobody).
+    /// </summary>
     public I18nTextTranslator? note;
     public I18nTextTranslator? buylabel;
+    public Button? buy;
 
     protected override void OnCreate()
     {
         // Before the labels take their texts on their first frame.
-        if (note != null && buylabel != null && HintOf(mbase.actuallevel) != null && IsPaid(mbase.actuallevel))
+        if (note == null || buylabel == null)
+        {
+            return;
+        }
+
+        if (LevelVerdict.IsDecided)
+        {
+            note.TextId = "help.over.text";
+            buylabel.TextId = "help.over.buy";
+            if (buy != null)
+            {
+                buy.Interactable = false;
+            }
+        }
+        else if (HintOf(mbase.actuallevel) != null && IsPaid(mbase.actuallevel))
         {
             note.TextId = "help.paid.text";
             buylabel.TextId = "help.paid.buy";
@@ -105,7 +123,11 @@ public class hintstore : Component
     {
         Click();
         var hint = HintOf(mbase.actuallevel);
-        if (hint == null)
+        if (LevelVerdict.IsDecided)
+        {
+            // Nothing is sold for a level that is over; the panel said why.
+        }
+        else if (hint == null)
         {
             Spawn(nohint);
         }

@@ -20,34 +20,26 @@ public class knock : Component
 
     public Template? sound;
 
-    private bool isBeingHeld;
+    private readonly DragHold hold;
     private bool knocked;
-    private Vector3 mousePos;
-    private Vector3 offset;
     private Vector3 home;
+
+    public knock() => hold = new DragHold(this);
 
     /// <summary>The lid was knocked loose (read by the tests).</summary>
     public bool Knocked => knocked;
 
     protected override void OnCreate() => home = GameObject.LocalPosition;
 
-    protected override void OnPointerDown() => Drag.Grab(this, ref isBeingHeld, ref mousePos, ref offset);
+    protected override void OnPointerDown() => hold.Grab();
 
     protected override void OnUpdate()
     {
-        if (!isBeingHeld)
+        if (!hold.Follow() || !hold.LetGo())
         {
             return;
         }
 
-        mousePos = Drag.Pointer(this);
-        Drag.Follow(GameObject, mousePos, offset);
-        if (Input.MouseButtonHeld || Input.TouchCount > 0)
-        {
-            return;
-        }
-
-        isBeingHeld = false;
         if (OverTheLid())
         {
             Knock();

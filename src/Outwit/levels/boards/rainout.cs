@@ -23,10 +23,8 @@ public class rainout : Component
 
     public EventBinding OnDone = new();
 
-    private bool isBeingHeld;
+    private readonly DragHold hold;
     private bool fired;
-    private Vector3 mousePos;
-    private Vector3 offset;
     private Vector3 home;
     private Vector3 restscale;
     private Vector2 last;
@@ -36,6 +34,8 @@ public class rainout : Component
 
     /// <summary>Swings counted so far (read by the tests).</summary>
     public int Swings => swings;
+
+    public rainout() => hold = new DragHold(this);
 
     protected override void OnCreate()
     {
@@ -47,7 +47,7 @@ public class rainout : Component
     {
         if (!fired)
         {
-            Drag.Grab(this, ref isBeingHeld, ref mousePos, ref offset);
+            hold.Grab();
             last = new Vector2(GameObject.LocalPosition.X, GameObject.LocalPosition.Y);
             heading = Vector2.Zero;
             travelled = Vector2.Zero;
@@ -61,15 +61,14 @@ public class rainout : Component
             return;
         }
 
-        if (!isBeingHeld)
+        if (!hold.Held)
         {
             float k = 1f - MathF.Exp(-drift * Time.DeltaTime);
             GameObject.LocalPosition = Vector3.Lerp(GameObject.LocalPosition, home, k);
             return;
         }
 
-        mousePos = Drag.Pointer(this);
-        Drag.Follow(GameObject, mousePos, offset);
+        hold.Follow();
         var now = new Vector2(GameObject.LocalPosition.X, GameObject.LocalPosition.Y);
         var moved = now - last;
         last = now;
@@ -79,7 +78,7 @@ public class rainout : Component
             Rain();
         }
 
-        isBeingHeld = Input.MouseButtonHeld || Input.TouchCount > 0;
+        hold.LetGo();
     }
 
     /// <summary>Follows one axis of the drag; true when it turns back after a long enough swing.</summary>
@@ -116,7 +115,7 @@ public class rainout : Component
         if (swings >= shakes)
         {
             fired = true;
-            isBeingHeld = false;
+            hold.Release();
             GameObject.SetActive(false);
             OnDone.Invoke();
         }

@@ -1,6 +1,6 @@
 #!/usr/bin/env bash
 # Builds what players download and checks it: the Linux archive, unpacked, plays a level under Xvfb with
-# no .NET on PATH; the Windows and macOS archives hold the program, their window library and the content.
+# no .NET on PATH; the Windows archive, unpacked, plays under Wine; the macOS archive holds the bundle.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -74,3 +74,6 @@ sed -i 's/"wonpage": "WonPage", //' "$work/broken/templates/levels/GreenSlime.js
 grep -q "object 'GreenSlime': field 'wonpage': dragslimes.wonpage is required but not set" "$work/check.log" \
     || fail "the published game did not name a required field left out"
 echo "builds: the published Linux game checks its content and names a required field left out"
+
+# Windows: unpacked and played under Wine (Debian's wine64) in a fresh Wine folder, on its own X server.
+bash .ci/wine-play.sh "dist/outwit-$version-win-x64.zip" "$version"

@@ -13,7 +13,8 @@ internal readonly record struct ButtonEvent(MouseButton Button, bool Pressed, Ve
 /// only the state after each poll, so a press and release within one poll (a click sent by a remote desktop
 /// or a test tool, a very fast tap) would be lost; this adds a callback of its own after Raylib's. The
 /// windowing library is linked into Raylib's native library without exports: where its functions cannot
-/// be found (another system, a stripped build) <see cref="Installed"/> stays false and the caller samples.
+/// be found (a stripped build; macOS, where they are hidden too) <see cref="Installed"/> stays false and the
+/// caller samples. On Windows the window's own messages give the buttons (<see cref="WindowsButtons"/>).
 /// </summary>
 internal static unsafe class ButtonEvents
 {
@@ -23,8 +24,9 @@ internal static unsafe class ButtonEvents
     public static bool Installed { get; private set; }
 
     /// <summary>Looks the functions up (reading the library's file) while the window is being opened.</summary>
-    public static Task<IntPtr[]?> Look() =>
-        Task.Run(() => LocalSymbols.Find("libraylib.so", "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"));
+    public static Task<IntPtr[]?> Look() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+        ? Task.Run(() => LocalSymbols.Find("libraylib.so", "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"))
+        : Task.FromResult<IntPtr[]?>(null);
 
     /// <summary>Hooks into the window made current by Raylib; once, after the window is open.</summary>
     public static bool Install(Task<IntPtr[]?> looked)
@@ -32,6 +34,12 @@ internal static unsafe class ButtonEvents
         if (Installed)
         {
             return true;
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            Installed = WindowsButtons.Install();
+            return Installed;
         }
 
         var found = looked.GetAwaiter().GetResult();

@@ -12,6 +12,9 @@ public sealed class WindowOptions
     /// <summary>The game's own font, drawn with unless another is asked for.</summary>
     public string? ShippedFont { get; init; }
 
+    /// <summary>The fonts of the East Asian letters, each with the language whose letter forms it has.</summary>
+    public IReadOnlyList<(string Language, string Path)> EastAsianFonts { get; init; } = Array.Empty<(string, string)>();
+
     /// <summary>Quit after this many frames (0: run until the window is closed).</summary>
     public int Frames { get; init; }
 
@@ -70,6 +73,7 @@ public sealed class DesktopWindow : IDisposable
         // and the sound device is opened beside it too. The button hook is looked for in the window library
         // as mapped, so after the first call into it has loaded it.
         var font = Task.Run(() => FontStart.Begin(FontLocator.Find(options.FontPath, options.ShippedFont, log), log));
+        var eastAsian = Task.Run(() => EastAsianStarts(options.EastAsianFonts, log));
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         var buttons = ButtonEvents.Look();
         AlsaQuiet.Apply();
@@ -98,7 +102,7 @@ public sealed class DesktopWindow : IDisposable
 
         // Esc belongs to the game (back); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _renderer = new RaylibRenderer(font.GetAwaiter().GetResult(), _input, log) { CacheScene = !smooth };
+        _renderer = new RaylibRenderer(font.GetAwaiter().GetResult(), eastAsian.GetAwaiter().GetResult(), _input, log) { CacheScene = !smooth };
     }
 
     public IRenderer Renderer => _renderer;
@@ -191,6 +195,20 @@ public sealed class DesktopWindow : IDisposable
         _log.Info($"Mouse: {_input.Presses} presses, {_input.Releases} releases");
     }
 
+    private static List<(string, FontStart)> EastAsianStarts(IReadOnlyList<(string Language, string Path)> fonts, Log log)
+    {
+        var starts = new List<(string, FontStart)>();
+        foreach (var (language, path) in fonts)
+        {
+            if (FontStart.BeginEastAsian(path, log) is FontStart start)
+            {
+                starts.Add((language, start));
+            }
+        }
+
+        return starts;
+    }
+
     /// <summary>Seconds between frames for the game's target frame rate; 0 or less keeps 60 frames a second.</summary>
     public static double FramePeriod(int targetFrameRate) =>
         targetFrameRate <= 0 ? FrameSeconds : 1.0 / Math.Min(targetFrameRate, MaxFrameRate);
@@ -217,6 +235,7 @@ public sealed class DesktopWindow : IDisposable
     {
         var vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer.Viewport = vp;
+        _renderer.PixelDensity = Math.Clamp(Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()), 1f, 4f);
         _input.Viewport = vp;
         engine.ScreenWidth = vp.Width;
         engine.ScreenHeight = vp.Height;

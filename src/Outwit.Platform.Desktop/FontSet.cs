@@ -18,13 +18,6 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     /// <summary>The atlases up to the metrics one are started together; larger ones only when a text needs them.</summary>
     internal const int EarlyAtlases = MetricsAtlas + 1;
 
-    private static readonly (int From, int To)[] Blocks =
-    {
-        (0x20, 0x7E), (0xA0, 0xFF), (0x100, 0x17F), (0x384, 0x3CE), (0x400, 0x45F), (0x2010, 0x2027), (0x2030, 0x203A),
-    };
-
-    private static readonly int[] Signs = { 0x20AC, 0x20BD, 0x2116, 0x2122, 0x2190, 0x2191, 0x2192, 0x2193, 0x2605, 0x2713, 0x00D7 };
-
     private readonly Font[] _atlases;
     private readonly int[] _codepoints;
     private readonly Dictionary<int, int> _indexOf = new();
@@ -38,6 +31,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     private readonly bool _builtIn;
     private readonly int _fallbackIndex;
     private readonly Ink _ink;
+    private readonly LetterBlocks _blocks;
     private float[] _advances = Array.Empty<float>();
 
     /// <summary>True when no font file loaded and Raylib's Latin-only font draws the texts.</summary>
@@ -51,7 +45,8 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     public FontSet(FontStart start, Log log, Ink ink)
     {
         _ink = ink;
-        _codepoints = Codepoints();
+        _blocks = start.Blocks;
+        _codepoints = _blocks.All;
         for (int i = 0; i < _codepoints.Length; i++)
         {
             _indexOf[_codepoints[i]] = i;
@@ -63,7 +58,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         _index = new Dictionary<int, int>[AtlasSizes.Length];
         for (int i = 0; i < AtlasSizes.Length; i++)
         {
-            _points[i] = FirstLetters(i);
+            _points[i] = FirstLetters(_blocks, i);
             _index[i] = IndexMap(_points[i]);
         }
 
@@ -77,7 +72,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
             _advances = start.Advances?.GetAwaiter().GetResult() ?? _advances;
             if (Raylib.IsFontValid(metrics) && _advances.Length == _codepoints.Length)
             {
-                _fallbackIndex = _indexOf['?'];
+                _fallbackIndex = _indexOf.TryGetValue('?', out int question) ? question : 0;
                 log.Info($"Font: {start.Path}");
                 return;
             }
@@ -115,40 +110,22 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         return _atlases[index];
     }
 
-    /// <summary>Latin-1, Latin Extended-A, Greek, Cyrillic, and « » „ “ ” ‘ ’ ‚ – — … • € № and friends.</summary>
-    internal static int[] Codepoints()
-    {
-        var list = new List<int>();
-        foreach (var (from, to) in Blocks)
-        {
-            AddRange(list, from, to);
-        }
-
-        list.AddRange(Signs);
-        return list.Distinct().ToArray();
-    }
+    /// <summary>True when this font draws the character (the built-in one: when it has it).</summary>
+    public bool Has(char c) => _indexOf.ContainsKey(c);
 
     /// <summary>
     /// The letters an atlas is first made with (the early ones on worker threads at start). A large atlas
-    /// starts with the digits and '?': Raylib sizes an atlas image by the glyphs' area, and for one or two
-    /// glyphs that image is lower than a glyph and is written past its end.
+    /// starts with the digits and '?', or a font's first block: Raylib sizes an atlas image by the glyphs'
+    /// area, and for one or two glyphs that image is lower than a glyph and is written past its end.
     /// </summary>
-    internal static int[] FirstLetters(int atlas) => atlas < EarlyAtlases ? Block(' ') : Letters('0').Append('?').ToArray();
-
-    /// <summary>The block of code points a character belongs to (the signs are one block).</summary>
-    internal static int[] Block(int c)
+    internal static int[] FirstLetters(LetterBlocks blocks, int atlas)
     {
-        foreach (var (from, to) in Blocks)
+        if (atlas < EarlyAtlases)
         {
-            if (c >= from && c <= to)
-            {
-                var list = new List<int>();
-                AddRange(list, from, to);
-                return list.ToArray();
-            }
+            return blocks.Has(' ') ? blocks.BlockOf(' ') : blocks.First;
         }
 
-        return Signs;
+        return blocks.Has('0') ? Letters('0').Append('?').ToArray() : blocks.First.Take(16).ToArray();
     }
 
     private static Dictionary<int, int> IndexMap(int[] points)
@@ -181,7 +158,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
 
         if (!_indexOf.ContainsKey(c))
         {
-            return _index[atlas]['?'];
+            return _index[atlas].TryGetValue('?', out int q) ? q : 0;
         }
 
         // Every letter of the text still missing comes in with this one: the atlas is made again once.
@@ -191,7 +168,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
             char d = text[k];
             if (_indexOf.ContainsKey(d) && !_index[atlas].ContainsKey(d))
             {
-                added.AddRange(atlas < EarlyAtlases ? Block(d) : Letters(d));
+                added.AddRange(atlas < EarlyAtlases ? _blocks.BlockOf(d) : Letters(d));
             }
         }
 

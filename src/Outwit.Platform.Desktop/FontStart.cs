@@ -6,11 +6,15 @@ namespace Outwit.Platform.Desktop;
 /// </summary>
 internal sealed class FontStart
 {
-    private FontStart(string? path, byte[]? file)
+    private FontStart(string? path, byte[]? file, LetterBlocks blocks)
     {
         Path = path;
         File = file;
+        Blocks = blocks;
     }
+
+    /// <summary>The characters the font is to draw.</summary>
+    public LetterBlocks Blocks { get; }
 
     public string? Path { get; }
 
@@ -21,24 +25,51 @@ internal sealed class FontStart
 
     public Task<AtlasMaker.Packed?>?[] Packing { get; } = new Task<AtlasMaker.Packed?>?[FontSet.AtlasSizes.Length];
 
+    /// <summary>The main font: Latin, Greek, Cyrillic; its first atlases are begun at once.</summary>
     public static FontStart Begin(string? path, Log log)
     {
         var file = path != null ? Read(path, log) : null;
+        var blocks = LetterBlocks.Western;
         if (file == null)
         {
-            return new FontStart(path, null);
+            return new FontStart(path, null, blocks);
         }
 
-        var start = new FontStart(path, file)
+        var start = new FontStart(path, file, blocks)
         {
-            Advances = AtlasMaker.Advances(file, FontSet.AtlasSizes[FontSet.MetricsAtlas], FontSet.Codepoints()),
+            Advances = AtlasMaker.Advances(file, FontSet.AtlasSizes[FontSet.MetricsAtlas], blocks.All),
         };
         for (int i = 0; i < FontSet.EarlyAtlases; i++)
         {
-            start.Packing[i] = AtlasMaker.Start(file, FontSet.AtlasSizes[i], FontSet.FirstLetters(i));
+            start.Packing[i] = AtlasMaker.Start(file, FontSet.AtlasSizes[i], FontSet.FirstLetters(blocks, i));
         }
 
         return start;
+    }
+
+    /// <summary>
+    /// A font for the East Asian letters the main font lacks, as far as its character map has them; its
+    /// atlases are made only when a text needs them.
+    /// </summary>
+    public static FontStart? BeginEastAsian(string path, Log log)
+    {
+        var file = Read(path, log);
+        if (file == null)
+        {
+            return null;
+        }
+
+        var blocks = LetterBlocks.EastAsian(FontCmap.Read(file), LetterBlocks.Western);
+        if (blocks.All.Length == 0)
+        {
+            log.Info($"Font {path} has no East Asian letters; it is not used.");
+            return null;
+        }
+
+        return new FontStart(path, file, blocks)
+        {
+            Advances = AtlasMaker.Advances(file, FontSet.AtlasSizes[FontSet.MetricsAtlas], blocks.All),
+        };
     }
 
     private static byte[]? Read(string path, Log log)

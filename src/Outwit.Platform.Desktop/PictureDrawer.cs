@@ -7,11 +7,11 @@ namespace Outwit.Platform.Desktop;
 internal sealed unsafe class PictureDrawer
 {
     private readonly ShapePainter _shapes;
-    private readonly FontSet _fonts;
+    private readonly FontChain _fonts;
     private readonly TextLayout _layout = new();
     private readonly Ink _ink;
 
-    public PictureDrawer(ShapePainter shapes, FontSet fonts, Ink ink)
+    public PictureDrawer(ShapePainter shapes, FontChain fonts, Ink ink)
     {
         _ink = ink;
         _shapes = shapes;

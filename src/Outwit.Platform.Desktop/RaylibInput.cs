@@ -27,6 +27,7 @@ public sealed class RaylibInput : IInputSource
     private int _backspaces;
     private bool _enter;
     private bool _back;
+    private bool _modeChanged;
     private double _lastPoll;
 
     public Viewport Viewport { get; set; }
@@ -83,9 +84,11 @@ public sealed class RaylibInput : IInputSource
         input.Backspaces = _backspaces;
         input.EnterPressed = _enter;
         input.BackPressed = _back;
+        input.WindowModeChanged = _modeChanged;
         _backspaces = 0;
         _enter = false;
         _back = false;
+        _modeChanged = false;
         UpdateTilt(input);
     }
 
@@ -194,6 +197,7 @@ public sealed class RaylibInput : IInputSource
                 break;
             case KeyboardKey.F11:
                 FullscreenToggled = true;
+                _modeChanged = true;
                 break;
             case KeyboardKey.F12:
                 ScreenshotAsked = true;

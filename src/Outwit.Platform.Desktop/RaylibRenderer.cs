@@ -14,7 +14,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private static readonly Color DefaultBackground = new(246, 241, 231);
     private const int RedrawAtLeastEvery = 30;
 
-    private readonly FontSet _fonts;
+    private readonly FontChain _fonts;
     private readonly ShapePainter _shapes;
     private readonly Clipper _clip;
     private readonly WorldDrawer _world;
@@ -37,7 +37,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Engine? _engine;
     private IReadOnlyList<GameObject> _uiOrder = Array.Empty<GameObject>();
 
-    internal RaylibRenderer(FontStart font, RaylibInput input, Log log)
+    internal RaylibRenderer(FontStart font, IEnumerable<(string Language, FontStart Start)> eastAsian, RaylibInput input, Log log)
     {
         _input = input;
         _log = log;
@@ -45,12 +45,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _drawBelowKept = DrawBelowKept;
         _shapes = new ShapePainter(_ink);
         _clip = new Clipper(_ink);
-        _fonts = new FontSet(font, log, _ink);
-        if (_fonts.IsBuiltIn && font.Path != null && FontLocator.SystemFont() is string system && system != font.Path)
+        var main = new FontSet(font, log, _ink);
+        if (main.IsBuiltIn && font.Path != null && FontLocator.SystemFont() is string system && system != font.Path)
         {
             // The file looked like a font but did not load: a system font still has the Cyrillic letters.
-            _fonts = new FontSet(system, log, _ink);
+            main = new FontSet(system, log, _ink);
         }
+
+        _fonts = new FontChain(main, EastAsianFonts(eastAsian, log));
 
         var pictures = new PictureDrawer(_shapes, _fonts, _ink);
         _pictures = pictures;
@@ -59,6 +61,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     public Viewport Viewport { get; set; }
+
+    /// <summary>Framebuffer pixels per window unit: texts are drawn from atlases of their size on the screen.</summary>
+    public float PixelDensity
+    {
+        get => _fonts.Density;
+        set => _fonts.Density = value;
+    }
 
     /// <summary>How many frames have been drawn (the first one marks the end of the start-up).</summary>
     public long FramesDrawn { get; private set; }
@@ -85,6 +94,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     public void Render(Engine engine)
     {
         _engine = engine;
+        _fonts.Language = engine.TextLanguage;
 
         // The frame is walked twice or more (the unchanged-frame check, then the drawing): what is drawn,
         // and in which order, is found once.
@@ -232,7 +242,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     private void DrawSecondFinger()
     {
-        if (_input.SecondFinger is not Vector2 at)
+        if (_input.SecondFinger is not Vector2 at || _engine!.ModalOpen)
         {
             return;
         }
@@ -252,7 +262,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         string path = Path.GetFullPath(_screenshotPath);
         _screenshotPath = null;
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         var vp = Viewport;
         float dpi = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
         Raylib.ImageCrop(ref image, new Rectangle(vp.X * dpi, vp.Y * dpi, vp.Width * dpi, vp.Height * dpi));
@@ -260,6 +270,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.UnloadImage(image);
         _log.Info(saved ? $"Screenshot saved: {path}" : $"Screenshot could not be saved to {path}");
         ScreenshotsFailed += saved ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The framebuffer at its own size: Raylib's read of the screen sizes it by the desktop's scale even
+    /// where the window is in the screen's own pixels (Windows, per-monitor aware), and would read past it.
+    /// </summary>
+    private static unsafe Raylib_cs.Image ReadFramebuffer()
+    {
+        int w = Raylib.GetRenderWidth();
+        int h = Raylib.GetRenderHeight();
+        return new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private static bool CanWriteTo(string path)
@@ -277,6 +298,25 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Frames whose layer under the overlays was repainted only where it changed.</summary>
     public long FramesRepaintedInPart => _part.FramesInPart;
+
+    /// <summary>The East Asian fonts that loaded; one that did not is left out (its letters show as '?').</summary>
+    private List<(string, FontSet)> EastAsianFonts(IEnumerable<(string Language, FontStart Start)> starts, Log log)
+    {
+        var fonts = new List<(string, FontSet)>();
+        foreach (var (language, start) in starts)
+        {
+            var set = new FontSet(start, log, _ink);
+            if (set.IsBuiltIn)
+            {
+                set.Dispose();
+                continue;
+            }
+
+            fonts.Add((language, set));
+        }
+
+        return fonts;
+    }
 
     public void Dispose()
     {

@@ -12,12 +12,28 @@ public interface IGlyphMetrics
 public readonly record struct TextLine(int Start, int Length, float Width);
 
 /// <summary>
-/// Breaks a text into lines: at line feeds, and when wrapping, at the last space that keeps the line inside
-/// the width (a word longer than the width is cut where it overflows). The line list is reused.
+/// Breaks a text into lines: at line feeds, and when wrapping, at the last space or zero-width space (the
+/// mark of a word's end in Japanese and Chinese) that keeps the line inside the width. A line with neither
+/// breaks between two East Asian characters where the rules of those scripts allow (never before a closing
+/// mark or a small kana, never after an opening one); a word longer than the width is cut where it
+/// overflows. The line list is reused.
 /// </summary>
 public sealed class TextLayout
 {
+    public const char BreakMark = '\u200B';
+
     private readonly List<TextLine> _lines = new();
+
+    /// <summary>Where a line may end: its last character, where the next begins, and the widths up to each.</summary>
+    private struct Break
+    {
+        public int End;
+        public int Next;
+        public float WidthToEnd;
+        public float WidthToNext;
+
+        public readonly bool Found => End >= 0;
+    }
 
     public IReadOnlyList<TextLine> Lines => _lines;
 
@@ -30,9 +46,9 @@ public sealed class TextLayout
         _lines.Clear();
         Width = 0f;
         int start = 0;
-        int lastSpace = -1;
         float width = 0f;
-        float widthAtSpace = 0f;
+        var soft = new Break { End = -1 };
+        var between = new Break { End = -1 };
         for (int i = 0; i < text.Length; i++)
         {
             char c = text[i];
@@ -41,18 +57,24 @@ public sealed class TextLayout
                 Emit(start, i - start, width);
                 start = i + 1;
                 width = 0f;
-                lastSpace = -1;
+                soft.End = between.End = -1;
                 continue;
             }
 
-            float advance = metrics.Advance(c, size);
-            if (wrap && width + advance > maxWidth && i > start && c != ' ')
+            if (i > start && LineBreaks.CanBreakBetween(text[i - 1], c))
             {
-                if (lastSpace >= start)
+                between = new Break { End = i, Next = i, WidthToEnd = width, WidthToNext = width };
+            }
+
+            float advance = metrics.Advance(c, size);
+            if (wrap && width + advance > maxWidth && i > start && c != ' ' && c != BreakMark)
+            {
+                var at = soft.Found ? soft : between;
+                if (at.Found)
                 {
-                    Emit(start, lastSpace - start, widthAtSpace);
-                    width -= widthAtSpace + metrics.Advance(' ', size);
-                    start = lastSpace + 1;
+                    Emit(start, at.End - start, at.WidthToEnd);
+                    width -= at.WidthToNext;
+                    start = at.Next;
                 }
                 else
                 {
@@ -61,13 +83,12 @@ public sealed class TextLayout
                     width = 0f;
                 }
 
-                lastSpace = -1;
+                soft.End = between.End = -1;
             }
 
-            if (c == ' ')
+            if (c == ' ' || c == BreakMark)
             {
-                lastSpace = i;
-                widthAtSpace = width;
+                soft = new Break { End = i, Next = i + 1, WidthToEnd = width, WidthToNext = width + advance };
             }
 
             width += advance;

@@ -10,13 +10,13 @@ internal sealed class UiDrawer
 {
     private readonly ShapePainter _shapes;
     private readonly PictureDrawer _pictures;
-    private readonly FontSet _fonts;
+    private readonly FontChain _fonts;
     private readonly Clipper _clip;
     private readonly TextLayout _layout = new();
     private readonly Vector2[] _radial = new Vector2[80];
     private Dropdown? _openList;
 
-    public UiDrawer(ShapePainter shapes, PictureDrawer pictures, FontSet fonts, Clipper clip)
+    public UiDrawer(ShapePainter shapes, PictureDrawer pictures, FontChain fonts, Clipper clip)
     {
         _shapes = shapes;
         _pictures = pictures;
@@ -327,7 +327,7 @@ internal sealed class UiDrawer
         float pad = 4f * ui.Scale.Y;
         _shapes.FillRoundRect(ui.CanvasToScreen, all.Center + new Vector2(0, -pad), new Vector2(all.Width, all.Height) + new Vector2(pad * 2f), 18f, new Color(0, 0, 0, 40));
         _shapes.FillRoundRect(ui.CanvasToScreen, all.Center, new Vector2(all.Width, all.Height), 16f, dropdown.ListColor);
-        float size = dropdown.FontSize * ui.PixelScale;
+        float size = (dropdown.ListFontSize > 0f ? dropdown.ListFontSize : dropdown.FontSize) * ui.PixelScale;
         for (int i = 0; i < n; i++)
         {
             var row = dropdown.OptionRect(i);

@@ -17,6 +17,7 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     private int _backspaces;
     private bool _enter;
     private bool _back;
+    private bool _modeChanged;
     private Vector2 _wheel;
     private int _arrows;
     private Vector3 _acceleration = new(0f, -1f, 0f);
@@ -294,6 +295,15 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Step();
     }
 
+    /// <summary>F11: the window goes to or from full screen and takes that size, then a frame runs.</summary>
+    public void SwitchFullScreen(int width, int height)
+    {
+        _modeChanged = true;
+        Engine.ScreenWidth = width;
+        Engine.ScreenHeight = height;
+        Step();
+    }
+
     public void PressBack()
     {
         _back = true;
@@ -349,6 +359,8 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         input.Backspaces = _backspaces;
         input.EnterPressed = _enter;
         input.BackPressed = _back;
+        input.WindowModeChanged = _modeChanged;
+        _modeChanged = false;
         input.Acceleration = _acceleration;
         input.Wheel = _wheel;
         input.ArrowPresses = _arrows;

@@ -83,11 +83,17 @@ public sealed partial class Engine
     public PointerDispatcher Dispatcher { get; }
 
     /// <summary>The game's screen (the viewport) in pixels.</summary>
+    /// <summary>The language code of the texts on screen, for the drawing to pick letter forms that differ between languages.</summary>
+    public string TextLanguage { get; set; } = "";
+
     public int ScreenWidth { get; set; }
 
     public int ScreenHeight { get; set; }
 
     public Scene Scene { get; private set; }
+
+    /// <summary>The game shows a dialog or a page over everything: marks of the pointer (the resting finger's ring) keep off it.</summary>
+    public bool ModalOpen { get; set; }
 
     public IReadOnlyList<GameObject> Survivors => _list.Survivors;
 
@@ -273,6 +279,9 @@ public sealed partial class Engine
         Scene.Calls.Add(Time.Time + Math.Max(0f, seconds), Time.FrameCount, action);
 
     public Routine StartRoutine(Component owner, IEnumerator body) => _routines.Start(owner, body);
+
+    /// <summary>How many routines of <paramref name="owner"/> are still running (a check for routines left behind).</summary>
+    internal int RunningRoutines(Component owner) => _routines.CountOf(owner);
 
     // ---------------------------------------------------------------- objects
 

@@ -19,6 +19,9 @@ internal sealed class RoutineRunner
         return r;
     }
 
+    /// <summary>How many routines of <paramref name="owner"/> are still running.</summary>
+    public int CountOf(Component owner) => _running.Count(r => r.IsRunning && r.Owner == owner);
+
     public void Resume(long frame, bool endOfFrame)
     {
         int count = _running.Count;

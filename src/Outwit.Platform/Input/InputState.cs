@@ -63,6 +63,12 @@ public sealed class InputState
 
     public bool EnterPressed { get; set; }
 
+    /// <summary>
+    /// The window went to or from full screen this frame: its shape changed even where its size hardly did
+    /// (a maximised window going full screen).
+    /// </summary>
+    public bool WindowModeChanged { get; set; }
+
     public int Backspaces { get; set; }
 
     /// <summary>Characters typed during this frame.</summary>
@@ -98,6 +104,7 @@ public sealed class InputState
         ArrowPresses = 0;
         BackPressed = false;
         EnterPressed = false;
+        WindowModeChanged = false;
         Backspaces = 0;
         _typed.Clear();
     }

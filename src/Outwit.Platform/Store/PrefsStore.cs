@@ -7,7 +7,9 @@ namespace Outwit.Platform;
 /// The preference store: integer, float and string values by key, kept in memory and written to one JSON
 /// file. A write goes to a temporary file, is flushed to disk and renamed over the old file, so a kill at
 /// any moment leaves the old or the new file, never a torn one. A file that does not parse is moved aside
-/// and logged; the game then starts as on a first start.
+/// and logged; the game then starts as on a first start. An entry of a kind this version does not know (one
+/// a later version of the game wrote) is neither read nor a fault: it is kept as it stands and written back
+/// unchanged, so that playing an older copy never costs a newer one its values.
 /// </summary>
 public sealed class PrefsStore
 {
@@ -162,6 +164,13 @@ public sealed class PrefsStore
             w.WriteStartObject();
             foreach (var (key, e) in _values.OrderBy(static p => p.Key, StringComparer.Ordinal))
             {
+                if (e.Kind == Kind.Other)
+                {
+                    w.WritePropertyName(key);
+                    w.WriteRawValue(e.String!);
+                    continue;
+                }
+
                 w.WriteStartObject(key);
                 switch (e.Kind)
                 {
@@ -265,11 +274,22 @@ public sealed class PrefsStore
             {
                 _values[p.Name] = new Entry(Kind.String, 0, 0f, s.GetString() ?? "");
             }
+            else if (HoldsALaterKind(p.Value))
+            {
+                _values[p.Name] = new Entry(Kind.Other, 0, 0f, p.Value.GetRawText());
+            }
             else
             {
                 throw new FormatException($"the entry '{p.Name}' has no value");
             }
         }
+    }
+
+    /// <summary>A value under a name of its own (a later version's kind, such as "bool" or "list"), alone in its entry.</summary>
+    private static bool HoldsALaterKind(JsonElement entry)
+    {
+        using var names = entry.EnumerateObject();
+        return names.MoveNext() && names.Current.Name.Length > 0 && !names.MoveNext();
     }
 
     private void SetAside(string path, string why)
@@ -318,6 +338,9 @@ public sealed class PrefsStore
         Int,
         Float,
         String,
+
+        /// <summary>A kind of a later version: its entry's JSON, kept to be written back as it was read.</summary>
+        Other,
     }
 
     private readonly record struct Entry(Kind Kind, int Int, float Float, string? String);

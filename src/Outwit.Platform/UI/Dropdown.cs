@@ -21,6 +21,15 @@ public sealed class Dropdown : UIControl
 
     public Color HighlightColor = new(200, 235, 210);
 
+    /// <summary>The height of a row of the open list (0: the box's height).</summary>
+    public float ListRowHeight;
+
+    /// <summary>The text size in the open list (0: <see cref="FontSize"/>).</summary>
+    public float ListFontSize;
+
+    /// <summary>A long list opens centred on the box, over it, instead of below it (where it would leave the screen).</summary>
+    public bool ListCentred;
+
     public bool IsOpen { get; private set; }
 
     public int Value
@@ -47,7 +56,9 @@ public sealed class Dropdown : UIControl
     public Rect OptionRect(int index)
     {
         var r = Rect?.CanvasRect ?? default;
-        return new Rect(r.X, r.Y - ((index + 1) * r.Height), r.Width, r.Height);
+        float h = ListRowHeight > 0f ? ListRowHeight : r.Height;
+        float top = ListCentred ? r.Center.Y + (Options.Length * h / 2f) : r.Y;
+        return new Rect(r.X, top - ((index + 1) * h), r.Width, h);
     }
 
     /// <summary>Which option of the open list lies under the point, or -1.</summary>

@@ -12,6 +12,13 @@ public class adnewcoinsstore : Component
 {
     public const string LoaderTag = "Loader";
 
+    /// <summary>What a rewarded ad pays; one asked for from the won page pays <see cref="WonPageRewardCoins"/>.</summary>
+    public const int RewardCoins = 5;
+
+    public const int WonPageRewardCoins = 10;
+
+    private static readonly Reward CoinsReward = new(Coins.Key, RewardCoins);
+
     public Template got5 = null!;
     public Template got10 = null!;
     public InterstitialAd? interstitial;
@@ -24,6 +31,9 @@ public class adnewcoinsstore : Component
     private bool shown;
     private bool needtoshow;
     private bool did;
+
+    // The one wait for the interstitial: the per-frame step asks every frame, and each ask must not start another.
+    private Routine? interRetry;
 
     protected override void OnStart()
     {
@@ -92,7 +102,7 @@ public class adnewcoinsstore : Component
 
     public void CreateAndLoadRewardedAd()
     {
-        rewardedVideo = Engine.Ads.CreateRewardedAd(BuildSettings.RewardedAdUnitId);
+        rewardedVideo = Engine.Ads.CreateRewardedAd(BuildSettings.RewardedAdUnitId, CoinsReward);
         rewardedVideo.OnAdLoaded += HandleRewardedAdLoaded;
         rewardedVideo.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
         rewardedVideo.OnAdOpening += HandleRewardedAdOpening;
@@ -119,7 +129,7 @@ public class adnewcoinsstore : Component
             After(2f, GiveUpInterstitial);
         }
 
-        StartRoutine(RetryInterstitial());
+        interRetry ??= StartRoutine(RetryInterstitial());
     }
 
     public void RequestInterstitial()
@@ -168,12 +178,12 @@ public class adnewcoinsstore : Component
     /// <summary>A bonus asked for from the won page pays 10, whichever request it is finally paid on.</summary>
     public void HandleUserEarnedReward(object? sender, Reward args)
     {
-        int amount = 5;
+        int amount = (int)args.Amount;
         if (mbase.watchedadfromwonpage)
         {
             Spawn(got10);
             mbase.watchedadfromwonpage = false;
-            amount = 10;
+            amount = WonPageRewardCoins;
         }
         else
         {
@@ -219,6 +229,7 @@ public class adnewcoinsstore : Component
     private IEnumerator RetryInterstitial()
     {
         yield return Wait.Seconds(1f);
+        interRetry = null;
 
         // Once shown, this scene's interstitial is done with: the waits still pending just end.
         if (!shown)

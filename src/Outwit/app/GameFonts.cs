@@ -14,6 +14,14 @@ public static class GameFonts
     /// </summary>
     public static string Primary(string contentRoot) => InFonts(contentRoot, PrimaryFile);
 
+    /// <summary>The languages with East Asian letters, each with its font: the letters its texts use, no more.</summary>
+    public static readonly string[] EastAsianLanguages = { "ja", "zh", "ko" };
+
+    public static string EastAsianFile(string language) => $"NotoSansCJK-{language}.otf";
+
+    public static IReadOnlyList<(string Language, string Path)> EastAsian(string contentRoot) =>
+        EastAsianLanguages.Select(l => (l, InFonts(contentRoot, EastAsianFile(l)))).Where(f => File.Exists(f.Item2)).ToArray();
+
     private static string InFonts(string contentRoot, string file)
     {
         string here = Path.Combine(contentRoot, "fonts", file);

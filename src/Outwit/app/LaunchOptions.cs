@@ -21,6 +21,7 @@ public sealed class LaunchOptions
           --screenshot PATH    save the last frame as PNG before quitting (with --frames)
           --check-content      validate every scene, template and text key (of --content DIR if given), then quit
           --write-icon PATH    save the game's icon as a 256 x 256 PNG, then quit (needs a display)
+          --icon-size N        the icon's size in pixels for --write-icon (16 to 1024)
           --version            show the game's version
           --watch              reload the open scene when a content file changes; show content errors on screen
           --solve              half a second in, show the level as solved: its success moment and won page
@@ -28,7 +29,7 @@ public sealed class LaunchOptions
         """;
 
     /// <summary>The languages the game has texts for.</summary>
-    public static readonly string[] Languages = { "en", "ru", "de", "es" };
+    public static readonly string[] Languages = I18n.Languages;
 
     public string? DataDir { get; private set; }
 
@@ -68,6 +69,9 @@ public sealed class LaunchOptions
     public bool Solve { get; private set; }
 
     public string? IconPath { get; private set; }
+
+    /// <summary>The side of the square icon --write-icon saves.</summary>
+    public int IconSize { get; private set; } = 256;
 
     /// <summary>The parsed options, or null with the reason in <paramref name="error"/>.</summary>
     public static LaunchOptions? Parse(IReadOnlyList<string> args, out string? error)
@@ -122,7 +126,7 @@ public sealed class LaunchOptions
     }
 
     private static bool IsValued(string arg) =>
-        arg is "--antialias" or "--data-dir" or "--content" or "--lang" or "--font" or "--scene" or "--spawn" or "--frames" or "--screenshot" or "--window" or "--write-icon";
+        arg is "--antialias" or "--data-dir" or "--content" or "--lang" or "--font" or "--scene" or "--spawn" or "--frames" or "--screenshot" or "--window" or "--write-icon" or "--icon-size";
 
     private string? TakeValue(string arg, string value)
     {
@@ -164,6 +168,14 @@ public sealed class LaunchOptions
                 break;
             case "--write-icon":
                 IconPath = value;
+                break;
+            case "--icon-size":
+                if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int side) || side < 16 || side > 1024)
+                {
+                    return $"--icon-size takes a size from 16 to 1024 pixels, not '{value}'";
+                }
+
+                IconSize = side;
                 break;
             case "--window":
                 return TakeWindow(value);

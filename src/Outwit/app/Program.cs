@@ -68,7 +68,7 @@ public static class Program
         // player sees the first frame sooner.
         var loading = Task.Run(() => LoadGame(options, content, dataDir, log));
         using var window = new DesktopWindow(
-            new WindowOptions { FontPath = options.FontPath, ShippedFont = GameFonts.Primary(content.Root), Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
+            new WindowOptions { FontPath = options.FontPath, ShippedFont = GameFonts.Primary(content.Root), EastAsianFonts = GameFonts.EastAsian(content.Root), Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
             log);
         var engine = loading.GetAwaiter().GetResult();
         if (engine == null)
@@ -79,7 +79,7 @@ public static class Program
         var icon = engine.Content.FindAsset<Picture>(IconPicture);
         if (options.IconPath != null)
         {
-            return icon != null && window.SavePicture(icon, 256, options.IconPath) ? 0 : 1;
+            return icon != null && window.SavePicture(icon, options.IconSize, options.IconPath) ? 0 : 1;
         }
 
         if (icon != null)

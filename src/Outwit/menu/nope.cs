@@ -17,15 +17,26 @@ public class nope : Component
     /// <summary>The widest swing of the wobble, in degrees; 0 keeps the object still (a body of the physics).</summary>
     public float wobble = 5f;
 
+    /// <summary>
+    /// How far the object squashes and stretches, as a share of its size; 0 (a backdrop, a floor) keeps it.
+    /// Round things and UI controls do not show a turn, so every answer also squashes.
+    /// </summary>
+    public float squash;
+
     public float seconds = 0.35f;
 
     /// <summary>Answer only through <see cref="Answer"/>, not on every press (a card whose press may become a swipe).</summary>
     public bool manual;
 
     private float restAngle;
+    private Vector3 restScale;
     private Routine? wobbling;
 
-    protected override void OnCreate() => restAngle = GameObject.LocalEulerAngles.Z;
+    protected override void OnCreate()
+    {
+        restAngle = GameObject.LocalEulerAngles.Z;
+        restScale = GameObject.LocalScale;
+    }
 
     protected override void OnPointerDown()
     {
@@ -46,12 +57,16 @@ public class nope : Component
             Spawn(sound);
         }
 
-        if (wobble != 0f)
+        bool squashes = squash != 0f && !MovesWithPhysics();
+        if (wobble != 0f || squashes)
         {
             wobbling?.Stop();
-            wobbling = StartRoutine(Wobble());
+            wobbling = StartRoutine(Wobble(squashes ? squash : 0f));
         }
     }
+
+    /// <summary>A body the physics moves is never resized under it; one held still may squash.</summary>
+    private bool MovesWithPhysics() => GameObject.GetComponent<RigidBody2D>() is { Simulated: true };
 
     private bool PressedHere(Vector2 screen)
     {
@@ -72,17 +87,27 @@ public class nope : Component
         return false;
     }
 
-    /// <summary>A damped swing about the resting angle, back to rest at the end.</summary>
-    private IEnumerator Wobble()
+    /// <summary>A damped swing about the resting angle and size, back to rest at the end.</summary>
+    private IEnumerator Wobble(float stretch)
     {
         for (float t = 0f; t < seconds; t += Time.DeltaTime)
         {
             float fade = 1f - (t / seconds);
             SetAngle(restAngle + (wobble * fade * MathF.Sin(t * 38f)));
+            if (stretch != 0f)
+            {
+                float k = stretch * fade * MathF.Sin(t * 30f);
+                GameObject.LocalScale = restScale * new Vector3(1f + k, 1f - k, 1f);
+            }
+
             yield return null;
         }
 
         SetAngle(restAngle);
+        if (stretch != 0f)
+        {
+            GameObject.LocalScale = restScale;
+        }
     }
 
     private void SetAngle(float z)

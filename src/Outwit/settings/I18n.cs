@@ -6,6 +6,12 @@ namespace Outwit;
 /// <summary>The localisation table and the choice of the language.</summary>
 public static class I18n
 {
+    /// <summary>
+    /// The languages with a text resource, in the order of the settings' list: the first four as they always
+    /// were, the others after them.
+    /// </summary>
+    public static readonly string[] Languages = { "en", "ru", "de", "es", "fr", "it", "pt", "pl", "tr" };
+
     /// <summary>Text by key for the language loaded last; null until the first load.</summary>
     public static Dictionary<string, string> Fields { get; private set; } = null!;
 
@@ -27,6 +33,7 @@ public static class I18n
         }
 
         Parse(text, Fields);
+        engine.TextLanguage = LoadedCode;
         engine.Ads.Texts = AdTextsOfTable();
     }
 
@@ -125,13 +132,7 @@ public static class I18n
     {
         string language = Engine.Current.Device.SystemLanguage;
         string two = language.Length >= 2 ? language[..2].ToLower(CultureInfo.InvariantCulture) : "";
-        return two switch
-        {
-            "de" => "DE",
-            "ru" => "RU",
-            "es" => "ES",
-            _ => "EN",
-        };
+        return Array.IndexOf(Languages, two) >= 0 ? two.ToUpperInvariant() : "EN";
     }
 
     public static void GetLanguagee() =>

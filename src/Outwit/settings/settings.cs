@@ -36,14 +36,7 @@ public class settings : Component
 
     protected override void OnStart()
     {
-        int index = Prefs.GetString("gamelang") switch
-        {
-            "en" => 0,
-            "ru" => 1,
-            "de" => 2,
-            "es" => 3,
-            _ => -1,
-        };
+        int index = Array.IndexOf(I18n.Languages, Prefs.GetString("gamelang"));
         if (index >= 0)
         {
             // Showing the stored language may fire the change event; that one is not the player's.
@@ -74,20 +67,13 @@ public class settings : Component
             Spawn(restartt);
         }
 
-        string? code = lang.Value switch
-        {
-            0 => "en",
-            1 => "ru",
-            2 => "de",
-            3 => "es",
-            _ => null,
-        };
-        if (code == null)
+        int index = lang.Value;
+        if (index < 0 || index >= I18n.Languages.Length)
         {
             return;
         }
 
-        Prefs.SetString("gamelang", code);
+        Prefs.SetString("gamelang", I18n.Languages[index]);
         StartRoutine(ReloadTable());
     }
 

@@ -38,7 +38,9 @@ public class LaunchOptionsTests
         Assert.Null(error);
         Assert.True(o!.ShowVersion);
         Assert.Equal("icon.png", o.IconPath);
+        Assert.Equal(256, o.IconSize);
         Assert.True(o.Solve);
+        Assert.Equal(1024, LaunchOptions.Parse(new[] { "--write-icon", "icon.png", "--icon-size", "1024" }, out _)!.IconSize);
 
         // The version players see is the project's, without the build's commit suffix.
         Assert.Matches(@"^\d+\.\d+\.\d+$", GameVersion.Text);
@@ -56,6 +58,8 @@ public class LaunchOptionsTests
     [InlineData("--bogus")]
     [InlineData("--window", "600")]
     [InlineData("--window", "100x100")]
+    [InlineData("--icon-size", "8")]
+    [InlineData("--icon-size", "2048")]
     public void Wrong_options_are_refused_with_a_reason(params string[] args)
     {
         Assert.Null(LaunchOptions.Parse(args, out var error));

@@ -105,6 +105,7 @@ public sealed class PrefsStoreTests : IDisposable
     [InlineData("{ \"coins\": 10 }")]
     [InlineData("{ \"coins\": { \"int\": \"ten\" } }")]
     [InlineData("{ \"coins\": { \"float\": \"abc\" } }")]
+    [InlineData("{ \"coins\": { } }")]
     public void A_bad_file_is_kept_aside_and_logged_and_the_store_starts_empty(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -121,6 +122,33 @@ public sealed class PrefsStoreTests : IDisposable
         store.Flush();
         Assert.Equal(content, File.ReadAllText(aside));
         Assert.Equal(1, new PrefsStore(_dir, _log).GetInt("coins"));
+    }
+
+    /// <summary>
+    /// What an older game does with a newer store: an entry of a kind it does not know is no fault; the
+    /// values it knows read as ever, and the entry it cannot read is written back exactly as it was.
+    /// </summary>
+    [Theory]
+    [InlineData("{ \"bool\": true }")]
+    [InlineData("{ \"list\": [1, 2, { \"int\": 3 }] }")]
+    [InlineData("{ \"long\": 5000000000 }")]
+    public void An_entry_of_a_later_kind_is_kept_as_it_stands_and_the_rest_reads(string later)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, "{ \"coins\": { \"int\": 10 }, \"hint3\": " + later + ", \"gamelang\": { \"string\": \"de\" } }");
+
+        var store = new PrefsStore(_dir, _log);
+        Assert.Equal(10, store.GetInt("coins"));
+        Assert.Equal("de", store.GetString("gamelang"));
+        Assert.Equal(0, store.GetInt("hint3"));
+        Assert.Empty(Directory.GetFiles(_dir, PrefsStore.FileName + ".corrupt-*"));
+
+        store.SetInt("coins", 12);
+        store.Flush();
+        using var written = System.Text.Json.JsonDocument.Parse(File.ReadAllText(FilePath));
+        using var original = System.Text.Json.JsonDocument.Parse(later);
+        Assert.Equal(original.RootElement.GetRawText(), written.RootElement.GetProperty("hint3").GetRawText());
+        Assert.Equal(12, new PrefsStore(_dir, _log).GetInt("coins"));
     }
 
     [Fact]

@@ -29,6 +29,7 @@ public class IdlePressTests
         using var game = LevelOutcome.Open(level);
         game.Host.Step();
         var before = Snapshot(game);
+        var sizes = IdleThings(game).ToDictionary(t => t, t => t.LocalScale);
         foreach (var thing in IdleThings(game))
         {
             var at = SpotOnlyOn(game, thing) ?? throw new Xunit.Sdk.XunitException($"{thing.Path} cannot be pressed anywhere");
@@ -45,8 +46,50 @@ public class IdlePressTests
         foreach (var thing in IdleThings(game))
         {
             Assert.Equal(0f, thing.LocalEulerAngles.Z, 3);
+            Assert.Equal(sizes[thing], thing.LocalScale);
         }
     }
+
+    /// <summary>
+    /// Things that once took a press in silence, or only with a sound: each is seen to answer now, by a turn,
+    /// a squash or a lift, and is back at rest half a second later.
+    /// </summary>
+    [Theory]
+    [InlineData(19, "Clock")]
+    [InlineData(24, "Big")]
+    [InlineData(25, "Switch")]
+    [InlineData(27, "Apple1")]
+    [InlineData(27, "Apple3")]
+    [InlineData(32, "Pump")]
+    [InlineData(32, "Fuel")]
+    [InlineData(37, "Hole")]
+    [InlineData(37, "Cheese")]
+    [InlineData(39, "Knob")]
+    [InlineData(39, "Knob2")]
+    [InlineData(40, "Switch")]
+    [InlineData(40, "Cord")]
+    [InlineData(43, "Sun")]
+    [InlineData(47, "Lens")]
+    [InlineData(48, "Stand")]
+    [InlineData(49, "Bellows")]
+    [InlineData(49, "Keys")]
+    public void A_press_on_it_is_seen(int level, string name)
+    {
+        using var game = LevelOutcome.Open(level);
+        game.Host.Step();
+        var thing = game.Host.Get(name);
+        var rest = Pose(thing);
+        game.Host.PressAt(SpotOnlyOn(game, thing) ?? throw new Xunit.Sdk.XunitException($"{thing.Path} cannot be pressed anywhere"));
+        game.Host.Step(4);
+        Assert.NotEqual(rest, Pose(thing));
+
+        game.Host.Release();
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(rest, Pose(thing));
+        LevelOutcome.AssertNotDecided(game, level);
+    }
+
+    private static (Vector3 Scale, float Angle) Pose(GameObject thing) => (thing.LocalScale, MathF.Round(thing.LocalEulerAngles.Z, 3));
 
     [Fact]
     public void After_the_bush_answers_the_panda_still_wins()

@@ -11,11 +11,10 @@ public class LevelTextTests
         return table;
     }
 
+    public static TheoryData<string> Languages() => new(I18n.Languages);
+
     [Theory]
-    [InlineData("en")]
-    [InlineData("ru")]
-    [InlineData("de")]
-    [InlineData("es")]
+    [MemberData(nameof(Languages))]
     public void A_language_file_gives_each_key_once(string code)
     {
         // Files merged line by line keep both sides of a changed line; the table would take one of them silently.
@@ -28,7 +27,7 @@ public class LevelTextTests
 
     [Theory]
     [MemberData(nameof(LevelScenes.All), MemberType = typeof(LevelScenes))]
-    public void Every_text_of_a_level_and_its_hint_exists_in_all_four_languages(int level)
+    public void Every_text_of_a_level_and_its_hint_exists_in_every_language(int level)
     {
         using var game = new GameHost(LevelWin.Scene(level));
         game.Engine.Spawn(game.Template("Hint" + level));
@@ -42,7 +41,7 @@ public class LevelTextTests
         Assert.Contains($"lvl{level}.riddle", ids);
         Assert.Contains($"lvl{level}.hint", ids);
 
-        foreach (var code in new[] { "en", "ru", "de", "es" })
+        foreach (var code in I18n.Languages)
         {
             var table = Language(code);
             Assert.All(ids, id => Assert.False(string.IsNullOrWhiteSpace(table.GetValueOrDefault(id)), $"{code}: {id}"));

@@ -15,9 +15,10 @@ public sealed class ContentFuzzTests
     // A longer hunt: OUTWIT_FUZZ_SEED=7 OUTWIT_FUZZ_MUTATIONS=5000 dotnet test --filter ContentFuzz
     private static readonly int Seed = FromEnvironment("OUTWIT_FUZZ_SEED", 1616);
     private static readonly int Mutations = FromEnvironment("OUTWIT_FUZZ_MUTATIONS", 300);
-    private static readonly TimeSpan Budget = TimeSpan.FromSeconds(Mutations > 300 ? 3600 : 40);
     private const int CheckEvery = 4;
-    private static readonly TimeSpan OneMutant = TimeSpan.FromSeconds(10);
+
+    // Only a mutant that never ends is a fault: a minute is far beyond any mutant's run, however slow the machine.
+    private static readonly TimeSpan OneMutant = TimeSpan.FromMinutes(1);
 
     private readonly ITestOutputHelper _output;
 
@@ -35,7 +36,7 @@ public sealed class ContentFuzzTests
         var crashes = new List<string>();
         var clock = Stopwatch.StartNew();
         int tried = 0, refused = 0;
-        for (; tried < Mutations && clock.Elapsed < Budget; tried++)
+        for (; tried < Mutations; tried++)
         {
             string file = files[random.Next(files.Count)];
             byte[] original = File.ReadAllBytes(file);
@@ -69,7 +70,6 @@ public sealed class ContentFuzzTests
         }
 
         _output.WriteLine($"{tried} mutations in {clock.Elapsed.TotalSeconds:0.0} s: {refused} content errors, {tried - refused - crashes.Count} loaded and played, {crashes.Count} crashes");
-        Assert.True(tried >= 100, $"only {tried} mutations in the time budget");
         Assert.True(crashes.Count == 0, $"seed {Seed}:\n" + string.Join("\n\n", crashes));
     }
 

@@ -53,13 +53,13 @@ public class I18nTests
     public void A_language_without_a_file_falls_back_to_english_with_a_log_line_and_keeps_its_code()
     {
         using var game = new GameHost("");
-        game.Host.Prefs.SetString("gamelang", "fr");
+        game.Host.Prefs.SetString("gamelang", "nl");
 
         I18n.LoadLanguage();
 
-        Assert.Contains("File not found for I18n: Assets/Resour/I18n/fr.txt", game.Host.Log.Lines);
+        Assert.Contains("File not found for I18n: Assets/Resour/I18n/nl.txt", game.Host.Log.Lines);
         Assert.Equal("Restart", I18n.Fields["restart.restart"]);
-        Assert.Equal("fr", game.Host.Prefs.GetString("gamelang"));
+        Assert.Equal("nl", game.Host.Prefs.GetString("gamelang"));
     }
 
     [Fact]
@@ -150,9 +150,14 @@ public class I18nTests
     [InlineData("es", "ES")]
     [InlineData("en", "EN")]
     [InlineData("uk", "EN")]
-    [InlineData("fr", "EN")]
+    [InlineData("fr", "FR")]
+    [InlineData("it-IT", "IT")]
+    [InlineData("pt-BR", "PT")]
+    [InlineData("pl", "PL")]
+    [InlineData("tr", "TR")]
+    [InlineData("nl", "EN")]
     [InlineData("", "EN")]
-    public void The_device_language_picks_one_of_four_codes(string device, string code)
+    public void The_device_language_picks_one_of_the_games_languages(string device, string code)
     {
         using var game = new GameHost("");
         game.Host.Device.SystemLanguage = device;
@@ -217,9 +222,9 @@ public class I18nTests
     }
 
     [Fact]
-    public void The_four_language_files_hold_the_same_keys_and_no_empty_text()
+    public void Every_language_file_holds_the_same_keys_and_no_empty_text()
     {
-        var tables = new[] { "en", "ru", "de", "es" }.ToDictionary(lang => lang, lang =>
+        var tables = I18n.Languages.ToDictionary(lang => lang, lang =>
         {
             var table = new Dictionary<string, string>(StringComparer.Ordinal);
             I18n.Parse(File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "I18n", lang + ".txt")), table);
@@ -236,7 +241,7 @@ public class I18nTests
     }
 
     [Fact]
-    public void Every_text_key_of_the_content_exists_in_all_four_languages()
+    public void Every_text_key_of_the_content_exists_in_every_language()
     {
         var root = ContentLibrary.DefaultRoot;
         var keys = new SortedSet<string>(StringComparer.Ordinal);
@@ -247,7 +252,7 @@ public class I18nTests
         }
 
         Assert.NotEmpty(keys);
-        foreach (var lang in new[] { "en", "ru", "de", "es" })
+        foreach (var lang in I18n.Languages)
         {
             var table = new Dictionary<string, string>(StringComparer.Ordinal);
             I18n.Parse(File.ReadAllText(Path.Combine(root, "I18n", lang + ".txt")), table);

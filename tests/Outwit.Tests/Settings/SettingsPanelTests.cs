@@ -61,12 +61,14 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void The_language_list_is_english_russian_german_spanish_and_the_sliders_end_at_0_0001()
+    public void The_language_list_names_every_language_in_its_own_words_and_the_sliders_end_at_0_0001()
     {
         using var game = Menu("en");
         Open(game);
 
-        Assert.Equal(new[] { "English", "Русский", "Deutsch", "Español" }, Part(game, "Language/Choice").GetComponent<Dropdown>()!.Options);
+        var names = new[] { "English", "Русский", "Deutsch", "Español", "Français", "Italiano", "Português (Brasil)", "Polski", "Türkçe" };
+        Assert.Equal(names, Part(game, "Language/Choice").GetComponent<Dropdown>()!.Options);
+        Assert.Equal(names.Length, I18n.Languages.Length);
         foreach (var row in new[] { "Sound", "Music" })
         {
             var slider = Part(game, $"{row}/Slider").GetComponent<Slider>()!;
@@ -91,9 +93,9 @@ public class SettingsPanelTests
     }
 
     [Fact]
-    public void A_stored_code_outside_the_four_leaves_the_dropdown_and_never_offers_a_restart()
+    public void A_stored_code_outside_the_list_leaves_the_dropdown_and_never_offers_a_restart()
     {
-        using var game = Menu("fr");
+        using var game = Menu("nl");
         Open(game);
         Assert.Equal(0, Part(game, "Language/Choice").GetComponent<Dropdown>()!.Value);
 
@@ -101,6 +103,25 @@ public class SettingsPanelTests
 
         Assert.Equal("es", game.Host.Prefs.GetString("gamelang"));
         Assert.False(game.Host.Exists("RestartOffer(Clone)"));
+    }
+
+    public static TheoryData<int> LanguageIndices() => new(Enumerable.Range(0, I18n.Languages.Length));
+
+    [Theory]
+    [MemberData(nameof(LanguageIndices))]
+    public void Every_language_of_the_list_is_stored_by_its_code_and_loads_its_own_texts(int index)
+    {
+        using var game = Menu(index == 0 ? "ru" : "en");
+        Open(game);
+
+        PickLanguage(game, index);
+
+        string code = I18n.Languages[index];
+        Assert.Equal(code, game.Host.Prefs.GetString("gamelang"));
+        var own = new Dictionary<string, string>(StringComparer.Ordinal);
+        I18n.Parse(File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "I18n", code + ".txt")), own);
+        Assert.Equal(own["settings.title"], I18n.Fields["settings.title"]);
+        Assert.True(game.Host.Exists("RestartOffer(Clone)"));
     }
 
     [Fact]

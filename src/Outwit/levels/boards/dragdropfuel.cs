@@ -26,15 +26,25 @@ public sealed class dragdropfuel : LevelEnd
 
     public bool newf;
 
+    /// <summary>How much bigger the picture shows while it is held, so even a press without a drag is seen.</summary>
+    private const float Lifted = 1.12f;
+
+    private Vector3 restScale = Vector3.One;
+
     /// <summary>Bound to the pointer going down on the picture. No offset: the picture's pivot comes under the pointer.</summary>
     public void ClickedDown()
     {
         mousePos = Drag.PointerAtPress(this, mousePos);
         isBeingHeld = true;
+        GameObject.LocalScale = restScale * Lifted;
     }
 
     /// <summary>Bound to the pointer coming up from the picture.</summary>
-    public void ClickedUp() => isBeingHeld = false;
+    public void ClickedUp()
+    {
+        isBeingHeld = false;
+        GameObject.LocalScale = restScale;
+    }
 
     public void Win() => WinOnce(ref mbase.kms);
 
@@ -46,6 +56,7 @@ public sealed class dragdropfuel : LevelEnd
 
     protected override void OnStart()
     {
+        restScale = GameObject.LocalScale;
         droppedcoins = 0;
         myRect = GameObject.GetComponent<UIRect>()!;
         canvas = Find("Canvas")!.GetComponent<Canvas>()!;

@@ -5,7 +5,9 @@ namespace Outwit;
 /// <summary>
 /// Listens to the keyboard with no text field: the letters typed show on <see cref="shown"/>, and once they
 /// end with the word under the text key <see cref="wordkey"/> (or its English <see cref="fallback"/>),
-/// spaces and case aside, it fires <see cref="OnDone"/>. Backspace takes the last letter back.
+/// spaces, case and accents aside, it fires <see cref="OnDone"/>. The text may give the word in several
+/// ways, split by "|" (with and without the polite form, or as typed on a Latin keyboard). Backspace takes
+/// the last letter back.
 /// </summary>
 public class typewin : Component
 {
@@ -20,6 +22,9 @@ public class typewin : Component
 
     public EventBinding OnDone = new();
 
+    /// <summary>The most letters listened to: the longest way of saying the word fits.</summary>
+    private const int Heard = 40;
+
     private string typed = "";
     private bool fired;
 
@@ -33,10 +38,10 @@ public class typewin : Component
         Take();
         if (shown != null)
         {
-            shown.Text = typed;
+            shown.Text = typed.Length > keep ? typed[^keep..] : typed;
         }
 
-        if (Says(I18n.Text(wordkey, fallback)) || Says(fallback))
+        if (I18n.Text(wordkey, fallback).Split('|').Any(Says) || Says(fallback))
         {
             fired = true;
             OnDone.Invoke();
@@ -58,9 +63,9 @@ public class typewin : Component
             }
         }
 
-        if (typed.Length > keep)
+        if (typed.Length > Heard)
         {
-            typed = typed[^keep..];
+            typed = typed[^Heard..];
         }
     }
 
@@ -70,5 +75,18 @@ public class typewin : Component
         return want.Length > 0 && Squeeze(typed).EndsWith(want, StringComparison.Ordinal);
     }
 
-    private static string Squeeze(string s) => s.Replace(" ", "", StringComparison.Ordinal).ToLowerInvariant();
+    /// <summary>The letters alone: no spaces, lower case, accents and dakuten dropped (a keyboard without them still says the word).</summary>
+    private static string Squeeze(string s)
+    {
+        var sb = new System.Text.StringBuilder(s.Length);
+        foreach (char c in s.Normalize(System.Text.NormalizationForm.FormD))
+        {
+            if (c != ' ' && System.Globalization.CharUnicodeInfo.GetUnicodeCategory(c) != System.Globalization.UnicodeCategory.NonSpacingMark)
+            {
+                sb.Append(char.ToLowerInvariant(c));
+            }
+        }
+
+        return sb.ToString();
+    }
 }

@@ -1,0 +1,83 @@
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+
+namespace Outwit.Platform.Desktop;
+
+/// <summary>
+/// The mouse buttons on Windows, read from the window's own messages. The windowing library is linked
+/// into Raylib's DLL without exports, so its callbacks cannot be reached there; instead the procedure of
+/// the window it made is wrapped: every button message is queued, with the client position it carries,
+/// then handed on to the library's own procedure unchanged.
+/// </summary>
+internal static unsafe partial class WindowsButtons
+{
+    private const int WindowProcedure = -4;
+    private const uint LeftDown = 0x0201;
+    private const uint LeftUp = 0x0202;
+    private const uint LeftDouble = 0x0203;
+    private const uint RightDown = 0x0204;
+    private const uint RightUp = 0x0205;
+    private const uint RightDouble = 0x0206;
+    private const uint MiddleDown = 0x0207;
+    private const uint MiddleUp = 0x0208;
+    private const uint MiddleDouble = 0x0209;
+
+    private static IntPtr _libraryProcedure;
+
+    /// <summary>Wraps the procedure of the window Raylib made; false when there is no such window.</summary>
+    public static bool Install()
+    {
+        var window = (IntPtr)Raylib.GetWindowHandle();
+        if (window == IntPtr.Zero)
+        {
+            return false;
+        }
+
+        delegate* unmanaged<IntPtr, uint, nuint, nint, nint> procedure = &Procedure;
+        _libraryProcedure = SetWindowLongPtrW(window, WindowProcedure, (IntPtr)procedure);
+        return _libraryProcedure != IntPtr.Zero;
+    }
+
+    /// <summary>
+    /// The button event a window message stands for, or null. The position is in the low and high words of
+    /// the message's lParam, signed: a held button keeps reporting left of or above the window.
+    /// </summary>
+    public static ButtonEvent? Decode(uint message, nint lParam)
+    {
+        (MouseButton button, bool pressed) = message switch
+        {
+            LeftDown or LeftDouble => (MouseButton.Left, true),
+            LeftUp => (MouseButton.Left, false),
+            RightDown or RightDouble => (MouseButton.Right, true),
+            RightUp => (MouseButton.Right, false),
+            MiddleDown or MiddleDouble => (MouseButton.Middle, true),
+            MiddleUp => (MouseButton.Middle, false),
+            _ => ((MouseButton)(-1), false),
+        };
+        if ((int)button < 0)
+        {
+            return null;
+        }
+
+        var position = new Vector2((short)(lParam & 0xffff), (short)((lParam >> 16) & 0xffff));
+        return new ButtonEvent(button, pressed, position);
+    }
+
+    [UnmanagedCallersOnly]
+    private static nint Procedure(IntPtr window, uint message, nuint wParam, nint lParam)
+    {
+        if (Decode(message, lParam) is ButtonEvent e)
+        {
+            ButtonEvents.Add(e);
+        }
+
+        return CallWindowProcW(_libraryProcedure, window, message, wParam, lParam);
+    }
+
+    [LibraryImport("user32.dll")]
+    private static partial IntPtr SetWindowLongPtrW(IntPtr window, int index, IntPtr value);
+
+    [LibraryImport("user32.dll")]
+    private static partial nint CallWindowProcW(IntPtr previous, IntPtr window, uint message, nuint wParam, nint lParam);
+}

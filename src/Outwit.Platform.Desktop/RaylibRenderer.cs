@@ -236,8 +236,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _clip.Begin(Viewport);
         _ui.Draw(_engine!, _uiOrder, overlays: true);
+        DrawFocusRing();
         DrawSecondFinger();
         _clip.End();
+    }
+
+    /// <summary>The keyboard's focus: a light ring inside a dark one, plain on any colour.</summary>
+    private void DrawFocusRing()
+    {
+        if (!_engine!.Focus.TryGetRing(out var ring))
+        {
+            return;
+        }
+
+        float width = MathF.Max(2f, Viewport.Width * 0.006f);
+        var size = new Vector2(ring.Width, ring.Height) + new Vector2(width * 4f);
+        float radius = MathF.Min(size.X, size.Y) * 0.22f;
+        _shapes.OutlineRoundRect(Matrix3x2.Identity, ring.Center, size, radius, width, Palette.FocusOuter);
+        _shapes.OutlineRoundRect(Matrix3x2.Identity, ring.Center, size - new Vector2(width * 2f), radius, width, Palette.FocusInner);
     }
 
     private void DrawSecondFinger()

@@ -30,6 +30,12 @@ public sealed class WindowOptions
 
     /// <summary>Where F12 saves its screenshots.</summary>
     public required string DataDir { get; init; }
+
+    /// <summary>
+    /// Told the one line to show when the machine's OpenGL cannot draw the game; it must end the process
+    /// (see <see cref="GraphicsCheck"/>). By default the line goes to stderr and the exit code is 1.
+    /// </summary>
+    public Action<string>? Unusable { get; init; }
 }
 
 /// <summary>
@@ -70,21 +76,29 @@ public sealed class DesktopWindow : IDisposable
         _options = options;
         _log = log;
         // Both read files (one runs fontconfig) while the window opens; the font's first atlases are made
-        // beside it too. The button hook is looked for in the window library as mapped, so after the first
-        // call into it has loaded it.
+        // and the sound device is opened beside it too. The button hook is looked for in the window library
+        // as mapped, so after the first call into it has loaded it.
         var font = Task.Run(() => FontStart.Begin(FontLocator.Find(options.FontPath, options.ShippedFont, log), log));
         var eastAsian = Task.Run(() => EastAsianStarts(options.EastAsianFonts, log));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        GraphicsCheck.Listen(options.Unusable ?? (line =>
+        {
+            Console.Error.WriteLine(line);
+            Environment.Exit(1);
+        }));
         var buttons = ButtonEvents.Look();
+        AlsaQuiet.Apply();
+        _audio = new RaylibAudioOut(log);
         bool smooth = Antialiasing.Wanted(options.Antialias);
         // The window opens hidden: its size and place come from the monitors, known once it exists. A Mac
         // draws into its high-density framebuffer; elsewhere the window is in the screen's own pixels.
         var highDpi = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | highDpi | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
+        GraphicsCheck.Done();
         if (!Raylib.IsWindowReady())
         {
-            throw new StartupException($"The window could not be opened (no OpenGL on this display?). {DisplayCheck.Advice}");
+            string why = GraphicsCheck.LastProblem is string p ? $" ({p})" : "";
+            throw new StartupException($"The window could not be opened{why}: the game needs OpenGL {GraphicsCheck.NeededMajor}.{GraphicsCheck.NeededMinor}. {DisplayCheck.Advice}".TrimEnd());
         }
 
         _placed = PlacedWindow.Open(options, log);
@@ -101,8 +115,6 @@ public sealed class DesktopWindow : IDisposable
         // Esc belongs to the game (back); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new RaylibRenderer(font.GetAwaiter().GetResult(), eastAsian.GetAwaiter().GetResult(), _input, log) { CacheScene = !smooth };
-        AlsaQuiet.Apply();
-        _audio = new RaylibAudioOut(log);
     }
 
     public IRenderer Renderer => _renderer;
@@ -192,7 +204,7 @@ public sealed class DesktopWindow : IDisposable
 
         _placed.Save();
         engine.SaveAndQuit();
-        _log.Info($"{_stats.Summary()}; {_renderer.FramesSkipped} unchanged frames not drawn again");
+        _log.Info($"{_stats.Summary()}; {_renderer.FramesSkipped} unchanged frames not drawn again, {_renderer.FramesRepaintedInPart} repainted only where they changed");
         _log.Info($"Mouse: {_input.Presses} presses, {_input.Releases} releases");
     }
 

@@ -223,6 +223,21 @@ public class ChainInputLevelTests
     }
 
     [Fact]
+    public void At_night_the_number_and_the_riddle_turn_light()
+    {
+        using var game = LevelOutcome.Open(43);
+        game.Host.Step();
+        var riddle = game.Host.GetPath("LevelShell/Hud/Riddle").GetComponent<Label>()!;
+        var number = game.Host.GetPath("LevelShell/Hud/LevelNumber").GetComponent<Label>()!;
+        var day = riddle.Color;
+
+        TipTheScreenAwayFromTheSky(game);
+        LevelOutcome.AssertFirstWin(game, 43);
+        Assert.NotEqual(day, riddle.Color);
+        Assert.True(riddle.Color.R > 200 && number.Color.R > 200, "light letters on the night sky");
+    }
+
+    [Fact]
     public void Turned_alone_the_key_takes_the_box_round_with_it_and_winds_nothing()
     {
         using var game = LevelOutcome.Open(44);

@@ -113,6 +113,7 @@ public static class Program
         engine.Renderer = window.Renderer;
         engine.InputSource = window.Input;
         engine.Audio = window.Audio;
+        XConnectionWatch.Install(log, engine.Prefs.Flush);
         if (options.Watch)
         {
             ContentWatch.Start(engine, FirstScene(engine, options));

@@ -238,6 +238,10 @@ public sealed class DesktopWindow : IDisposable
         {
             _placed.Save();
         }
+        else if (!hidden && engine.Hidden)
+        {
+            _renderer.DrawNextFrame();
+        }
 
         engine.Hidden = hidden;
         return hidden;

@@ -75,6 +75,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many asked-for screenshots could not be saved.</summary>
     public int ScreenshotsFailed { get; private set; }
 
+    /// <summary>The next frame is drawn even if unchanged: a window shown again may have lost what it showed.</summary>
+    public void DrawNextFrame() => _skippedInARow = RedrawAtLeastEvery;
+
     /// <summary>The next frame is also saved to this PNG file.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 

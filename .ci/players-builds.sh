@@ -69,11 +69,19 @@ echo "builds: the published Linux game drew lvl5 without .NET on PATH ($colours 
 # clean, and a page reference left out of a template is named as the JIT build names it.
 "$game" --check-content >/dev/null || fail "the published game's content check failed"
 cp -r "$work/outwit-$version-linux-x64/content" "$work/broken"
-sed -i 's/"wonpage": "WonPage", //' "$work/broken/templates/levels/GreenSlime.json"
+sed -i 's/{ "type": "spawnsound", "sound": "SquishSound" }/{ "type": "spawnsound" }/' "$work/broken/templates/levels/GreenSlime.json"
 ! "$game" --check-content --content "$work/broken" > "$work/check.log" 2>&1 || fail "a broken content folder checked clean"
-grep -q "object 'GreenSlime': field 'wonpage': dragslimes.wonpage is required but not set" "$work/check.log" \
+grep -q "object 'GreenSlime': field 'sound': spawnsound.sound is required but not set" "$work/check.log" \
     || fail "the published game did not name a required field left out"
 echo "builds: the published Linux game checks its content and names a required field left out"
+
+# An OpenGL older than the game needs is named in one line, exit code 1 (not a crash in the window library).
+code=0
+timeout 60 env -i DISPLAY="$display" HOME="$work/home" PATH="$work/bin" MESA_GL_VERSION_OVERRIDE=2.1 \
+    "$game" --data-dir "$work/data21" </dev/null > "$work/gl21.log" 2>&1 || code=$?
+[ "$code" -eq 1 ] || { cat "$work/gl21.log"; fail "with OpenGL 2.1 the game ended with $code, not 1"; }
+grep -q "needs OpenGL 3.3; this machine offers 2.1" "$work/gl21.log" || { cat "$work/gl21.log"; fail "the missing OpenGL 3.3 was not named"; }
+echo "builds: with OpenGL 2.1: $(grep -m1 'needs OpenGL' "$work/gl21.log")"
 
 # Windows: unpacked and played under Wine (Debian's wine64) in a fresh Wine folder, on its own X server.
 bash .ci/wine-play.sh "dist/outwit-$version-win-x64.zip" "$version"

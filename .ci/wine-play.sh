@@ -2,7 +2,7 @@
 # Plays the Windows build under Wine as a Windows player would: unpacked from its zip, started with no
 # options, its store in %APPDATA%\Outwit. Checks --version, the first frame, the store, a screenshot with
 # a picture in it, and that 20 clicks sent with no pause between press and release (as touchpads and
-# remote desktops send them) all reach a level.
+# remote desktops send them) all reach a level; a start that fails shows a message box and writes the log.
 #   .ci/wine-play.sh ZIP VERSION
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -74,3 +74,24 @@ wait "$played" || { cat "$work/clicks.log"; fail "the Windows game did not run t
 mouse=$(tr -d '\r' < "$work/clicks.log" | grep '^Mouse: ' || true)
 echo "wine: 20 clicks sent; $mouse"
 [ "$mouse" = "Mouse: 20 presses, 20 releases" ] || fail "clicks were lost"
+
+# A start that fails is seen: a message box (closed here with Enter), the line on stderr and in the log of
+# the data folder, exit code 1. Once with an OpenGL too old, once before the log is open (no content).
+refused() { # what, grep pattern, options...
+    local what=$1 pattern=$2 code=0 box
+    shift 2
+    (cd "$game" && timeout 90 wine ./Outwit.exe "$@") </dev/null > "$work/refused.log" 2>&1 &
+    local pid=$!
+    box=$(timeout 60 xdotool search --sync --name '^Outwit could not start$' | head -1)
+    [ -n "$box" ] || { cat "$work/refused.log"; fail "$what: no message box"; }
+    sleep 0.5
+    xdotool windowactivate --sync "$box" key Return 2>/dev/null || xdotool key --window "$box" Return
+    wait "$pid" || code=$?
+    [ "$code" -eq 1 ] || { cat "$work/refused.log"; fail "$what: exit code $code, not 1"; }
+    tr -d '\r' < "$work/refused.log" | grep -q "$pattern" || { cat "$work/refused.log"; fail "$what: not said on stderr"; }
+    grep -q "$pattern" "$WINEPREFIX/drive_c/refused/outwit.log" || fail "$what: not in the log of the data folder"
+    echo "wine: $what: a message box, exit code 1, in the log: $(grep -m1 "$pattern" "$WINEPREFIX/drive_c/refused/outwit.log" | tr -d '\r')"
+}
+MESA_GL_VERSION_OVERRIDE=2.1 refused "OpenGL 2.1" "needs OpenGL 3.3; this machine offers 2.1" --data-dir 'C:\refused'
+rm -rf "$WINEPREFIX/drive_c/refused"
+refused "no content folder" "the content folder does not exist" --data-dir 'C:\refused' --content 'C:\nothing'

@@ -37,7 +37,7 @@ public class AdFrameBench
         if (Screen == "rewarded")
         {
             ads.RewardedSeconds = 1e6f;
-            var ad = ads.CreateRewardedAd("bench");
+            var ad = ads.CreateRewardedAd("bench", new Reward("points", 1));
             ad.LoadAd(AdRequest.Empty());
             Steps(90);
             ad.Show();

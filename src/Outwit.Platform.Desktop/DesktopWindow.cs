@@ -30,6 +30,12 @@ public sealed class WindowOptions
 
     /// <summary>Where F12 saves its screenshots.</summary>
     public required string DataDir { get; init; }
+
+    /// <summary>
+    /// Told the one line to show when the machine's OpenGL cannot draw the game; it must end the process
+    /// (see <see cref="GraphicsCheck"/>). By default the line goes to stderr and the exit code is 1.
+    /// </summary>
+    public Action<string>? Unusable { get; init; }
 }
 
 /// <summary>
@@ -74,7 +80,11 @@ public sealed class DesktopWindow : IDisposable
         // call into it has loaded it.
         var font = Task.Run(() => FontStart.Begin(FontLocator.Find(options.FontPath, options.ShippedFont, log), log));
         var eastAsian = Task.Run(() => EastAsianStarts(options.EastAsianFonts, log));
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        GraphicsCheck.Listen(options.Unusable ?? (line =>
+        {
+            Console.Error.WriteLine(line);
+            Environment.Exit(1);
+        }));
         var buttons = ButtonEvents.Look();
         bool smooth = Antialiasing.Wanted(options.Antialias);
         // The window opens hidden: its size and place come from the monitors, known once it exists. A Mac
@@ -82,9 +92,11 @@ public sealed class DesktopWindow : IDisposable
         var highDpi = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | highDpi | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
+        GraphicsCheck.Done();
         if (!Raylib.IsWindowReady())
         {
-            throw new StartupException($"The window could not be opened (no OpenGL on this display?). {DisplayCheck.Advice}");
+            string why = GraphicsCheck.LastProblem is string p ? $" ({p})" : "";
+            throw new StartupException($"The window could not be opened{why}: the game needs OpenGL {GraphicsCheck.NeededMajor}.{GraphicsCheck.NeededMinor}. {DisplayCheck.Advice}".TrimEnd());
         }
 
         _placed = PlacedWindow.Open(options, log);
@@ -179,6 +191,7 @@ public sealed class DesktopWindow : IDisposable
             HandleRequests();
             UpdateCursor(engine);
             _input.Typing = engine.Dispatcher.Focused != null;
+            _input.FocusShown = engine.Focus.Shown;
             if (lastFrame)
             {
                 break;
@@ -235,6 +248,7 @@ public sealed class DesktopWindow : IDisposable
     {
         var vp = Viewport.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         _renderer.Viewport = vp;
+        _renderer.PixelDensity = Math.Clamp(Raylib.GetRenderWidth() / (float)Math.Max(1, Raylib.GetScreenWidth()), 1f, 4f);
         _input.Viewport = vp;
         engine.ScreenWidth = vp.Width;
         engine.ScreenHeight = vp.Height;

@@ -12,7 +12,10 @@ namespace Outwit.Platform.Desktop;
 /// </summary>
 public static partial class DisplayCheck
 {
-    public const string Advice = "Run the game on a desktop, or without one under a virtual X server: xvfb-run -a dotnet run --project src/Outwit";
+    /// <summary>What a player can do about a window that will not open: the program as it was started.</summary>
+    public static string Advice => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
+        ? $"Start the game from a desktop session, or without one under a virtual X server: xvfb-run -a {Environment.ProcessPath ?? "Outwit"}"
+        : "";
 
     /// <summary>Null when a display answers (or the system needs none); otherwise the line to show.</summary>
     public static string? Problem() =>
@@ -22,11 +25,11 @@ public static partial class DisplayCheck
     {
         if (string.IsNullOrEmpty(display))
         {
-            return $"No display could be opened: DISPLAY is not set. {Advice}";
+            return $"No display could be opened: DISPLAY is not set. {Advice}".TrimEnd();
         }
 
         bool answers = LocalDisplayNumber(display) is int number ? LocalServerListens(number) : XServerAnswers(display);
-        return answers ? null : $"No display could be opened: the X server at DISPLAY={display} does not answer. {Advice}";
+        return answers ? null : $"No display could be opened: the X server at DISPLAY={display} does not answer. {Advice}".TrimEnd();
     }
 
     /// <summary>The display number of ":N", ":N.S" or "unix:N"; null for a display on another host.</summary>

@@ -95,9 +95,16 @@ internal sealed class FontChain : IGlyphMetrics, IDisposable
         return w;
     }
 
+    /// <summary>
+    /// Framebuffer pixels per unit drawn (2 on a Mac's high-density screen, 1 where the window is in the
+    /// screen's own pixels): a text is drawn from the atlases of the size it has on the screen.
+    /// </summary>
+    public float Density { get; set; } = 1f;
+
     /// <summary>Draws a slice of the text, each run of characters of one font by that font.</summary>
     public void Draw(string text, int start, int length, Vector2 topLeft, float size, float pixelSize, Color color)
     {
+        pixelSize *= Density;
         int end = start + length;
         int run = start;
         while (run < end)

@@ -35,13 +35,12 @@ internal sealed class PlacedWindow
             saved, options.Width, options.Height, monitors, Raylib.GetCurrentMonitor(), DesktopWindow.MinWidth, DesktopWindow.MinHeight);
         var window = new PlacedWindow(options.DataDir, log, !asked, placement);
 
-        // The desktop's scale, where the window library reports one, keeps a window from being made tiny;
-        // a window smaller than that (a small screen) is still allowed its own size.
-        var scale = Raylib.GetWindowScaleDPI();
-        float dpi = float.IsFinite(scale.Y) ? Math.Clamp(scale.Y, 1f, 4f) : 1f;
         var box = placement.Normal;
-        Raylib.SetWindowMinSize(
-            Math.Min((int)(DesktopWindow.MinWidth * dpi), box.Width), Math.Min((int)(DesktopWindow.MinHeight * dpi), box.Height));
+        int on = WindowPlacement.MonitorUnder(box, monitors);
+        float scale = Raylib.GetWindowScaleDPI().Y;
+        var (minWidth, minHeight) = WindowPlacement.MinSize(
+            box, on < 0 ? default : monitors[on].Usable, scale, DesktopWindow.MinWidth, DesktopWindow.MinHeight);
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         Apply(box);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (placement.Maximized)
@@ -55,7 +54,7 @@ internal sealed class PlacedWindow
         }
 
         string how = asked ? "as asked" : saved != null ? "as last time" : "first size";
-        log.Info($"Window {box.Width}x{box.Height} at {box.X},{box.Y} ({how}; {monitors.Count} monitor(s), scale {dpi:0.##})");
+        log.Info($"Window {box.Width}x{box.Height} at {box.X},{box.Y} ({how}; {monitors.Count} monitor(s), desktop scale {scale:0.##})");
         return window;
     }
 

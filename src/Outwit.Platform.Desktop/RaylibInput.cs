@@ -24,9 +24,13 @@ public sealed class RaylibInput : IInputSource
     private readonly bool[] _touchDown = new bool[MaxTouches];
     private Vector2 _wheel;
     private int _arrows;
+    private int _verticalArrows;
+    private int _tabs;
+    private bool _space;
     private int _backspaces;
     private bool _enter;
     private bool _back;
+    private bool _modeChanged;
     private double _lastPoll;
 
     public Viewport Viewport { get; set; }
@@ -47,6 +51,9 @@ public sealed class RaylibInput : IInputSource
 
     /// <summary>Set by the window while a text field has the focus: letters then type instead of tilting.</summary>
     public bool Typing { get; set; }
+
+    /// <summary>Set by the window while the keyboard's focus ring is shown: the arrows and Space then work it.</summary>
+    public bool FocusShown { get; set; }
 
     /// <summary>Reads the devices once, right after a poll of the window's events.</summary>
     public void Sample()
@@ -72,8 +79,14 @@ public sealed class RaylibInput : IInputSource
         _fingers.Flush(input);
         input.Wheel = _wheel;
         input.ArrowPresses = _arrows;
+        input.VerticalArrowPresses = _verticalArrows;
+        input.TabPresses = _tabs;
+        input.SpacePressed = _space;
         _wheel = Vector2.Zero;
         _arrows = 0;
+        _verticalArrows = 0;
+        _tabs = 0;
+        _space = false;
         if (_typed.Length > 0)
         {
             input.Type(_typed.ToString());
@@ -83,9 +96,11 @@ public sealed class RaylibInput : IInputSource
         input.Backspaces = _backspaces;
         input.EnterPressed = _enter;
         input.BackPressed = _back;
+        input.WindowModeChanged = _modeChanged;
         _backspaces = 0;
         _enter = false;
         _back = false;
+        _modeChanged = false;
         UpdateTilt(input);
     }
 
@@ -189,11 +204,24 @@ public sealed class RaylibInput : IInputSource
             case KeyboardKey.Right:
                 _arrows++;
                 break;
+            case KeyboardKey.Up:
+                _verticalArrows--;
+                break;
+            case KeyboardKey.Down:
+                _verticalArrows++;
+                break;
+            case KeyboardKey.Tab:
+                _tabs += Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift) ? -1 : 1;
+                break;
+            case KeyboardKey.Space when !Typing && FocusShown:
+                _space = true;
+                break;
             case KeyboardKey.Space when !Typing:
                 _tilt.Shake();
                 break;
             case KeyboardKey.F11:
                 FullscreenToggled = true;
+                _modeChanged = true;
                 break;
             case KeyboardKey.F12:
                 ScreenshotAsked = true;
@@ -212,7 +240,7 @@ public sealed class RaylibInput : IInputSource
         input.Acceleration = _tilt.Reading;
     }
 
-    /// <summary>Arrow keys always tilt; WASD only while no text field is being typed into.</summary>
+    /// <summary>Arrow keys tilt unless they move the focus ring; WASD only while no text field is being typed into.</summary>
     private float Held(KeyboardKey arrow, KeyboardKey letter) =>
-        Raylib.IsKeyDown(arrow) || (!Typing && Raylib.IsKeyDown(letter)) ? 1f : 0f;
+        (!FocusShown && Raylib.IsKeyDown(arrow)) || (!Typing && Raylib.IsKeyDown(letter)) ? 1f : 0f;
 }

@@ -56,6 +56,13 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public Viewport Viewport { get; set; }
 
+    /// <summary>Framebuffer pixels per window unit: texts are drawn from atlases of their size on the screen.</summary>
+    public float PixelDensity
+    {
+        get => _fonts.Density;
+        set => _fonts.Density = value;
+    }
+
     /// <summary>How many frames have been drawn (the first one marks the end of the start-up).</summary>
     public long FramesDrawn { get; private set; }
 
@@ -171,13 +178,29 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     {
         _clip.Begin(Viewport);
         _ui.Draw(_engine!, _uiOrder, overlays: true);
+        DrawFocusRing();
         DrawSecondFinger();
         _clip.End();
     }
 
+    /// <summary>The keyboard's focus: a light ring inside a dark one, plain on any colour.</summary>
+    private void DrawFocusRing()
+    {
+        if (!_engine!.Focus.TryGetRing(out var ring))
+        {
+            return;
+        }
+
+        float width = MathF.Max(2f, Viewport.Width * 0.006f);
+        var size = new Vector2(ring.Width, ring.Height) + new Vector2(width * 4f);
+        float radius = MathF.Min(size.X, size.Y) * 0.22f;
+        _shapes.OutlineRoundRect(Matrix3x2.Identity, ring.Center, size, radius, width, Palette.FocusOuter);
+        _shapes.OutlineRoundRect(Matrix3x2.Identity, ring.Center, size - new Vector2(width * 2f), radius, width, Palette.FocusInner);
+    }
+
     private void DrawSecondFinger()
     {
-        if (_input.SecondFinger is not Vector2 at)
+        if (_input.SecondFinger is not Vector2 at || _engine!.ModalOpen)
         {
             return;
         }
@@ -197,7 +220,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         string path = Path.GetFullPath(_screenshotPath);
         _screenshotPath = null;
-        var image = Raylib.LoadImageFromScreen();
+        var image = ReadFramebuffer();
         var vp = Viewport;
         float dpi = image.Width / (float)Math.Max(1, Raylib.GetScreenWidth());
         Raylib.ImageCrop(ref image, new Rectangle(vp.X * dpi, vp.Y * dpi, vp.Width * dpi, vp.Height * dpi));
@@ -205,6 +228,17 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.UnloadImage(image);
         _log.Info(saved ? $"Screenshot saved: {path}" : $"Screenshot could not be saved to {path}");
         ScreenshotsFailed += saved ? 0 : 1;
+    }
+
+    /// <summary>
+    /// The framebuffer at its own size: Raylib's read of the screen sizes it by the desktop's scale even
+    /// where the window is in the screen's own pixels (Windows, per-monitor aware), and would read past it.
+    /// </summary>
+    private static unsafe Raylib_cs.Image ReadFramebuffer()
+    {
+        int w = Raylib.GetRenderWidth();
+        int h = Raylib.GetRenderHeight();
+        return new Raylib_cs.Image { Data = Rlgl.ReadScreenPixels(w, h), Width = w, Height = h, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
     }
 
     private static bool CanWriteTo(string path)

@@ -56,6 +56,25 @@ public sealed record WindowPlacement(ScreenBox Normal, bool Maximized, bool Full
             : new WindowPlacement(First(here), false, false);
     }
 
+    /// <summary>
+    /// The smallest the player may make the window: the game's least size in the desktop's units (times its
+    /// scale, where the window library reports one), yet never more than half the monitor's usable area
+    /// beyond that least size, nor more than the window's own size (a small screen).
+    /// </summary>
+    public static (int Width, int Height) MinSize(ScreenBox window, ScreenBox usable, float scale, int minWidth, int minHeight)
+    {
+        float s = float.IsFinite(scale) ? Math.Clamp(scale, 1f, 4f) : 1f;
+        int w = (int)(minWidth * s);
+        int h = (int)(minHeight * s);
+        if (!usable.IsEmpty)
+        {
+            w = Math.Min(w, Math.Max(minWidth, usable.Width / 2));
+            h = Math.Min(h, Math.Max(minHeight, usable.Height / 2));
+        }
+
+        return (Math.Min(w, window.Width), Math.Min(h, window.Height));
+    }
+
     /// <summary>The monitor under the box's centre, or -1 when none is.</summary>
     public static int MonitorUnder(ScreenBox box, IReadOnlyList<MonitorArea> monitors)
     {

@@ -17,8 +17,12 @@ public sealed class HeadlessHost : IDisposable, IInputSource
     private int _backspaces;
     private bool _enter;
     private bool _back;
+    private bool _modeChanged;
     private Vector2 _wheel;
     private int _arrows;
+    private int _verticalArrows;
+    private int _tabs;
+    private bool _space;
     private Vector3 _acceleration = new(0f, -1f, 0f);
 
     public HeadlessHost(string? contentRoot = null, string? dataDir = null, int screenWidth = 1080, int screenHeight = 1920)
@@ -213,6 +217,26 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Step();
     }
 
+    /// <summary>Taps the Down (positive) or Up arrow key that many times within one frame.</summary>
+    public void PressUpDown(int presses)
+    {
+        _verticalArrows = presses;
+        Step();
+    }
+
+    /// <summary>Tab that many times in one frame; a negative count is Shift+Tab.</summary>
+    public void PressTab(int presses = 1)
+    {
+        _tabs = presses;
+        Step();
+    }
+
+    public void PressSpace()
+    {
+        _space = true;
+        Step();
+    }
+
     public void Release(int pointer = 0) => ReleaseAt(_lastPosition[pointer], pointer);
 
     public void ReleaseAt(Vector2 screen, int pointer = 0)
@@ -294,6 +318,15 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Step();
     }
 
+    /// <summary>F11: the window goes to or from full screen and takes that size, then a frame runs.</summary>
+    public void SwitchFullScreen(int width, int height)
+    {
+        _modeChanged = true;
+        Engine.ScreenWidth = width;
+        Engine.ScreenHeight = height;
+        Step();
+    }
+
     public void PressBack()
     {
         _back = true;
@@ -349,11 +382,19 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         input.Backspaces = _backspaces;
         input.EnterPressed = _enter;
         input.BackPressed = _back;
+        input.WindowModeChanged = _modeChanged;
+        _modeChanged = false;
         input.Acceleration = _acceleration;
         input.Wheel = _wheel;
         input.ArrowPresses = _arrows;
+        input.VerticalArrowPresses = _verticalArrows;
+        input.TabPresses = _tabs;
+        input.SpacePressed = _space;
         _wheel = Vector2.Zero;
         _arrows = 0;
+        _verticalArrows = 0;
+        _tabs = 0;
+        _space = false;
         _backspaces = 0;
         _enter = false;
         _back = false;

@@ -69,6 +69,7 @@ public sealed class GameHost : IDisposable
         lvl22win.lose = false;
         LevelWin.solves = 0;
         hintstore.purchases = 0;
+        LevelVerdict.ResetForNewRun();
         prefwatch.firstslot = "";
         prefwatch.firstseen = "";
         comeback.left = "";

@@ -6,7 +6,8 @@ public interface IAdClient
     /// <summary>Starts the client for an application; repeating it is harmless.</summary>
     void Initialize(string appId);
 
-    RewardedAd CreateRewardedAd(string adUnitId);
+    /// <summary>A rewarded ad of a unit; <paramref name="reward"/> is what the game set up that unit to pay.</summary>
+    RewardedAd CreateRewardedAd(string adUnitId, Reward reward);
 
     InterstitialAd CreateInterstitialAd(string adUnitId);
 
@@ -91,7 +92,7 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
 
     public void Initialize(string appId) => AppId = appId;
 
-    public RewardedAd CreateRewardedAd(string adUnitId) => new(this, adUnitId);
+    public RewardedAd CreateRewardedAd(string adUnitId, Reward reward) => new(this, adUnitId, reward);
 
     public InterstitialAd CreateInterstitialAd(string adUnitId) => new(this, adUnitId);
 
@@ -211,7 +212,7 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
         _overlay = null;
         if (overlay.Rewarded && overlay.Finished)
         {
-            Queue(ad, AdEvent.UserEarnedReward, new Reward("coins", 5));
+            Queue(ad, AdEvent.UserEarnedReward, ((RewardedAd)ad).Reward);
         }
 
         if (ad.State == AdState.Showing)

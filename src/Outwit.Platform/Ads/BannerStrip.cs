@@ -54,11 +54,15 @@ public sealed class BannerStrip : Component
         var strip = bar.GameObject;
         float h = Height;
         // Wide enough for the tag's word in every language ("Werbung", "Реклама").
-        var tag = AdUi.Box(strip, "AdTag", new Vector2(-484f, (h / 2f) - 28f), new Vector2(104f, 36f), Accent, 10f).GameObject;
-        AdUi.Text(tag, "Text", Vector2.Zero, new Vector2(104f, 36f), client.Texts.Tag, 24f, Background);
+        // The word keeps a margin inside its tag and shrinks rather than breaking or touching the edges.
+        var tag = AdUi.Box(strip, "AdTag", new Vector2(-470f, (h / 2f) - 28f), new Vector2(132f, 36f), Accent, 10f).GameObject;
+        var word = AdUi.Text(tag, "Text", Vector2.Zero, new Vector2(112f, 30f), client.Texts.Tag, 24f, Background);
+        word.Wrap = false;
+        word.MinFontSize = 14f;
         _coin = AdUi.PictureBox(strip, "Coin", new Vector2(-400f, 0f), new Vector2(h, h), client.Card.BannerPicture);
         var text = AdUi.Text(strip, "Text", new Vector2(20f, 0f), new Vector2(700f, h), client.Texts.BannerOf(client.Card), 42f, Text);
         text.MinFontSize = 24f;
+        text.Wrap = false;
         AdUi.Button(strip, "Close", new Vector2(475f, 0f), new Vector2(80f, 80f), "×", 46f, new Color(70, 76, 98), Text, () => client.CloseBanner(banner));
     }
 }

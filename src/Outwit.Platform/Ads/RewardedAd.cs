@@ -3,10 +3,11 @@ namespace Outwit.Platform;
 /// <summary>A full-screen ad that pays a reward when the player watches it to its end.</summary>
 public sealed class RewardedAd : Ad
 {
-    public RewardedAd(IAdNetwork network, string adUnitId)
-        : base(network, adUnitId)
-    {
-    }
+    public RewardedAd(IAdNetwork network, string adUnitId, Reward reward)
+        : base(network, adUnitId) => Reward = reward;
+
+    /// <summary>What a showing watched to its end pays: the game's, given when the ad was made.</summary>
+    public Reward Reward { get; }
 
     public event EventHandler<EventArgs>? OnAdOpening;
 

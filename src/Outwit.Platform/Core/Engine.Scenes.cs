@@ -108,6 +108,7 @@ public sealed partial class Engine
 
         UnloadCurrentScene();
         Scene = next;
+        ModalOpen = false;
         Register(built);
         try
         {

@@ -37,6 +37,7 @@ public sealed partial class Engine
         Audio = options.AudioOut;
         Ads = options.Ads ?? new HouseAdClient(this);
         Dispatcher = new PointerDispatcher(this);
+        Focus = new KeyboardFocus(this);
         _builder = new ObjectBuilder(this);
         _routines = new RoutineRunner(Time);
         Scene = new Scene("");
@@ -82,6 +83,9 @@ public sealed partial class Engine
 
     public PointerDispatcher Dispatcher { get; }
 
+    /// <summary>The keyboard's focus ring over the controls (Tab, the arrows, Enter).</summary>
+    public KeyboardFocus Focus { get; }
+
     /// <summary>The game's screen (the viewport) in pixels.</summary>
     /// <summary>The language code of the texts on screen, for the drawing to pick letter forms that differ between languages.</summary>
     public string TextLanguage { get; set; } = "";
@@ -91,6 +95,9 @@ public sealed partial class Engine
     public int ScreenHeight { get; set; }
 
     public Scene Scene { get; private set; }
+
+    /// <summary>The game shows a dialog or a page over everything: marks of the pointer (the resting finger's ring) keep off it.</summary>
+    public bool ModalOpen { get; set; }
 
     public IReadOnlyList<GameObject> Survivors => _list.Survivors;
 
@@ -149,6 +156,7 @@ public sealed partial class Engine
 
         HoldInputUnderCover();
         Dispatcher.Dispatch();
+        Focus.Update();
 
         // 3. Physics in fixed steps of game time.
         _physicsAccumulator += Time.DeltaTime;
@@ -393,6 +401,7 @@ public sealed partial class Engine
     {
         Physics.Remove(o);
         Dispatcher.Forget(o);
+        Focus.Forget(o);
     }
 
     /// <summary>The first active object with this exact name, in the scene or among the survivors.</summary>

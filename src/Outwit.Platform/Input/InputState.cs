@@ -58,10 +58,25 @@ public sealed class InputState
     /// <summary>Right arrow presses minus Left arrow presses of this frame (the keys also tilt, see Acceleration).</summary>
     public int ArrowPresses { get; set; }
 
+    /// <summary>Down arrow presses minus Up arrow presses of this frame (they move the keyboard focus).</summary>
+    public int VerticalArrowPresses { get; set; }
+
+    /// <summary>Tab presses of this frame, Shift+Tab counting as minus one: they move the keyboard focus.</summary>
+    public int TabPresses { get; set; }
+
+    /// <summary>Space was pressed this frame (it presses the control in focus; without one it shakes).</summary>
+    public bool SpacePressed { get; set; }
+
     /// <summary>The back key (Esc) was pressed this frame.</summary>
     public bool BackPressed { get; set; }
 
     public bool EnterPressed { get; set; }
+
+    /// <summary>
+    /// The window went to or from full screen this frame: its shape changed even where its size hardly did
+    /// (a maximised window going full screen).
+    /// </summary>
+    public bool WindowModeChanged { get; set; }
 
     public int Backspaces { get; set; }
 
@@ -96,8 +111,12 @@ public sealed class InputState
         MouseButtonUp = false;
         Wheel = Vector2.Zero;
         ArrowPresses = 0;
+        VerticalArrowPresses = 0;
+        TabPresses = 0;
+        SpacePressed = false;
         BackPressed = false;
         EnterPressed = false;
+        WindowModeChanged = false;
         Backspaces = 0;
         _typed.Clear();
     }
@@ -107,6 +126,9 @@ public sealed class InputState
     {
         EnterPressed = false;
         Backspaces = 0;
+        TabPresses = 0;
+        VerticalArrowPresses = 0;
+        SpacePressed = false;
         _typed.Clear();
     }
 

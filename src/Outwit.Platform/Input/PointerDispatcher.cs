@@ -39,6 +39,16 @@ public sealed class PointerDispatcher
     /// <summary>The world object a pointer is pressing, if any.</summary>
     public GameObject? PressedObject(int pointer) => _presses[pointer].World;
 
+    /// <summary>No field takes the typing any more (the keyboard focus moved on).</summary>
+    internal void Unfocus()
+    {
+        if (_focused != null)
+        {
+            _focused.IsFocused = false;
+            _focused = null;
+        }
+    }
+
     internal void Focus(InputField field)
     {
         if (_focused != null)

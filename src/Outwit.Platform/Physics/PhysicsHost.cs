@@ -51,5 +51,8 @@ internal sealed class PhysicsHost
 
     public float OuterRadius;
 
+    /// <summary>How many ancestors the object has, as of the last write-back.</summary>
+    public int Depth;
+
     public BodyType Type => RigidBody?.BodyType ?? BodyType.Static;
 }

@@ -22,8 +22,8 @@ public sealed partial class PhysicsWorld
     private readonly TunnelGuard _tunnels = new();
     private readonly Dictionary<GameObject, PhysicsObject> _trackedByObject = new();
 
-    // Bodies are written back in the order of this table; each tracked object also holds its own host,
-    // so the steps never look an object up in it.
+    // Each tracked object also holds its own host, so the steps never look an object up in this table;
+    // bodies are written back parents first (see PhysicsWorld.Order.cs).
     private readonly Dictionary<GameObject, PhysicsHost> _hosts = new();
     private readonly List<Aether.Collision.Shapes.Shape> _shapes = new();
     private int _nextId = 1;
@@ -159,6 +159,7 @@ public sealed partial class PhysicsWorld
         }
 
         _hosts[o] = host;
+        _writeOrder.Add(host);
         tracked.Host = host;
         return host;
     }
@@ -169,6 +170,8 @@ public sealed partial class PhysicsWorld
         {
             return;
         }
+
+        _writeOrder.Remove(host);
 
         if (_trackedByObject.TryGetValue(o, out var tracked))
         {
@@ -351,7 +354,8 @@ public sealed partial class PhysicsWorld
     private void WriteBack()
     {
         _gliding = 0;
-        foreach (var host in _hosts.Values)
+        OrderParentsFirst();
+        foreach (var host in _writeOrder)
         {
             var body = host.Body;
             bool byCode = host.PlacedByCode;

@@ -24,4 +24,12 @@ public sealed class Button : UIControl
             OnClick.Invoke();
         }
     }
+
+    internal override void KeyPress()
+    {
+        if (Interactable)
+        {
+            OnClick.Invoke();
+        }
+    }
 }

@@ -103,4 +103,25 @@ public sealed class Dropdown : UIControl
     }
 
     public void Close() => IsOpen = false;
+
+    /// <summary>Enter opens the list; Enter again closes it on the option the arrows chose.</summary>
+    internal override void KeyPress()
+    {
+        if (Interactable)
+        {
+            IsOpen = !IsOpen;
+        }
+    }
+
+    /// <summary>While the list is open, Up and Down choose the option above or below.</summary>
+    internal override bool KeyStep(int x, int y)
+    {
+        if (!IsOpen || y == 0)
+        {
+            return false;
+        }
+
+        Value = Math.Clamp(_value + y, 0, Math.Max(0, Options.Length - 1));
+        return true;
+    }
 }

@@ -100,6 +100,8 @@ public sealed class InputField : UIControl
         }
     }
 
+    internal override void KeyPress() => Focus();
+
     /// <summary>Takes the frame's typing; only characters the field accepts are kept.</summary>
     internal void TakeTyping(InputState input)
     {

@@ -69,6 +69,27 @@ public sealed class Slider : UIControl
         }
     }
 
+    /// <summary>How far one arrow key moves the handle: a tenth of the range, or one for whole numbers.</summary>
+    public float KeyStepSize => WholeNumbers ? 1f : MathF.Abs(MaxValue - MinValue) / 10f;
+
+    internal override bool KeyStep(int x, int y)
+    {
+        int along = Direction switch
+        {
+            SliderDirection.LeftToRight => x,
+            SliderDirection.RightToLeft => -x,
+            SliderDirection.BottomToTop => -y,
+            _ => y,
+        };
+        if (along == 0 || !Interactable)
+        {
+            return false;
+        }
+
+        Value += along * KeyStepSize * MathF.Sign(MaxValue - MinValue);
+        return true;
+    }
+
     internal override void PressBegan(Vector2 canvas) => Follow(canvas);
 
     internal override void PressMoved(Vector2 canvas) => Follow(canvas);

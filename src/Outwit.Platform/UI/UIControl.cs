@@ -35,4 +35,15 @@ public abstract class UIControl : Component
     internal virtual void PressCancelled()
     {
     }
+
+    /// <summary>Enter or Space while this control has the keyboard focus: what a tap on it would do.</summary>
+    internal virtual void KeyPress()
+    {
+    }
+
+    /// <summary>
+    /// An arrow key while this control has the keyboard focus (x right, y down, one step each). Returns
+    /// whether the control used it (a slider moves); otherwise the arrow moves the focus on.
+    /// </summary>
+    internal virtual bool KeyStep(int x, int y) => false;
 }

@@ -12,6 +12,13 @@ public class adnewcoinsstore : Component
 {
     public const string LoaderTag = "Loader";
 
+    /// <summary>What a rewarded ad pays; one asked for from the won page pays <see cref="WonPageRewardCoins"/>.</summary>
+    public const int RewardCoins = 5;
+
+    public const int WonPageRewardCoins = 10;
+
+    private static readonly Reward CoinsReward = new(Coins.Key, RewardCoins);
+
     public Template got5 = null!;
     public Template got10 = null!;
     public InterstitialAd? interstitial;
@@ -95,7 +102,7 @@ public class adnewcoinsstore : Component
 
     public void CreateAndLoadRewardedAd()
     {
-        rewardedVideo = Engine.Ads.CreateRewardedAd(BuildSettings.RewardedAdUnitId);
+        rewardedVideo = Engine.Ads.CreateRewardedAd(BuildSettings.RewardedAdUnitId, CoinsReward);
         rewardedVideo.OnAdLoaded += HandleRewardedAdLoaded;
         rewardedVideo.OnAdFailedToLoad += HandleRewardedAdFailedToLoad;
         rewardedVideo.OnAdOpening += HandleRewardedAdOpening;
@@ -171,12 +178,12 @@ public class adnewcoinsstore : Component
     /// <summary>A bonus asked for from the won page pays 10, whichever request it is finally paid on.</summary>
     public void HandleUserEarnedReward(object? sender, Reward args)
     {
-        int amount = 5;
+        int amount = (int)args.Amount;
         if (mbase.watchedadfromwonpage)
         {
             Spawn(got10);
             mbase.watchedadfromwonpage = false;
-            amount = 10;
+            amount = WonPageRewardCoins;
         }
         else
         {

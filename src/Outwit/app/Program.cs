@@ -10,12 +10,13 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        // A Windows window program prints into the console it was typed into only once it joins it.
+        WindowsConsole.AttachToParent();
         var options = LaunchOptions.Parse(args, out string? error);
         if (options == null)
         {
-            Console.Error.WriteLine(error);
             Console.Error.WriteLine(LaunchOptions.Help);
-            return 2;
+            return new StartupFailure(null).Report(error!, 2);
         }
 
         if (options.ShowHelp)
@@ -35,19 +36,24 @@ public static class Program
             return CheckContent(options.ContentDir);
         }
 
+        var failure = new StartupFailure(options.DataDir);
         try
         {
-            return Play(options);
+            return Play(options, failure);
         }
         catch (Exception e) when (e is StartupException or ContentException)
         {
             // Something of the machine or of the content keeps the game from starting: one line says what.
-            Console.Error.WriteLine(e.Message);
-            return 1;
+            return failure.Report(e.Message, 1);
+        }
+        catch (Exception e)
+        {
+            // Anything else before the first frame (the frames themselves are guarded in RunGuarded).
+            return failure.Report($"Unexpected error while starting: {e}", 70);
         }
     }
 
-    private static int Play(LaunchOptions options)
+    private static int Play(LaunchOptions options, StartupFailure failure)
     {
         MallocArenas.Limit();
         if (DisplayCheck.Problem() is string noDisplay)
@@ -63,17 +69,34 @@ public static class Program
         using var folderLock = DataFolderLock.Take(dataDir, "Outwit");
         using var log = new Log(Path.Combine(dataDir, "outwit.log"));
         log.Info($"Outwit starting, data in {dataDir}");
+        failure.Log = log;
+        try
+        {
+            return Play(options, content, dataDir, log, failure);
+        }
+        catch (Exception e) when (e is StartupException or ContentException)
+        {
+            // Told while the log is still open, so that the line is in it.
+            return failure.Report(e.Message, 1);
+        }
+        finally
+        {
+            failure.Log = null;
+        }
+    }
 
+    private static int Play(LaunchOptions options, ContentLibrary content, string dataDir, Log log, StartupFailure failure)
+    {
         // The store, the content and the first scene load while the window and its fonts are made: the
         // player sees the first frame sooner.
         var loading = Task.Run(() => LoadGame(options, content, dataDir, log));
         using var window = new DesktopWindow(
-            new WindowOptions { FontPath = options.FontPath, ShippedFont = GameFonts.Primary(content.Root), EastAsianFonts = GameFonts.EastAsian(content.Root), Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir },
+            new WindowOptions { FontPath = options.FontPath, ShippedFont = GameFonts.Primary(content.Root), EastAsianFonts = GameFonts.EastAsian(content.Root), Antialias = options.Antialias, Frames = options.Frames, Width = options.WindowWidth, Height = options.WindowHeight, ScreenshotPath = options.ScreenshotPath, DataDir = dataDir, Unusable = line => Environment.Exit(failure.Report(line, 1)) },
             log);
         var engine = loading.GetAwaiter().GetResult();
         if (engine == null)
         {
-            return 1;
+            return failure.Report($"The game could not open its first scene; the reason is in {Path.Combine(dataDir, "outwit.log")}.", 1);
         }
 
         var icon = engine.Content.FindAsset<Picture>(IconPicture);
@@ -90,11 +113,14 @@ public static class Program
         engine.Renderer = window.Renderer;
         engine.InputSource = window.Input;
         engine.Audio = window.Audio;
+        XConnectionWatch.Install(log, engine.Prefs.Flush);
         if (options.Watch)
         {
             ContentWatch.Start(engine, FirstScene(engine, options));
         }
 
+        // From here on a fault is the game's, not its start's: RunGuarded keeps the progress and logs it.
+        failure.Log = null;
         using var signals = QuitSignals.Listen(engine);
         int code = RunGuarded(engine, () => window.Run(engine));
         if (code == 0 && options.ScreenshotPath != null && window.ScreenshotsFailed > 0)

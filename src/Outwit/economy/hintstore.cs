@@ -4,7 +4,7 @@ namespace Outwit;
 
 /// <summary>
 /// A hint store panel: buy the level's hint for 20 coins, skip the level for 50, ask for a rewarded ad, go
-/// to the coins shop, or close. Every spending reads the balance afresh from the store.
+/// to the coins shop, or close. Every spending goes through <see cref="Coins"/>.
 /// </summary>
 public class hintstore : Component
 {
@@ -21,13 +21,6 @@ public class hintstore : Component
     /// <summary>How many hints were bought in this run: the pause bar's mark watches it change.</summary>
     public static int purchases;
 
-    // Part of the store's declared state, though no behaviour reads them (neither do done and slvl below).
-#pragma warning disable CS0414
-    private int helps = 0;
-    private int helps2 = 0;
-#pragma warning restore CS0414
-
-    private int coins;
     public Template? clicksound;
     public Template? clicksounddestr;
     public Template nocoins = null!;
@@ -41,11 +34,7 @@ public class hintstore : Component
     public Template winskipspage = null!;
     public Template? wonpage;
     public Template? skippedpage;
-#pragma warning disable CS0414
-    private bool done = false;
     public Template? close;
-    private string slvl = "";
-#pragma warning restore CS0414
     public int neededint;
     public bool loadinglvl;
     public GameObject? closebutt;
@@ -54,14 +43,32 @@ public class hintstore : Component
     /// <summary>The popup for a level that has no hint; the coins popup says "not enough" otherwise.</summary>
     public Template nohint = null!;
 
-    /// <summary>The panel's line and its buy button's label: they say so when the hint is already paid.</summary>
+    /// <summary>
+    /// The panel's line and its buy button: they say so when the hint is already paid, and why none is sold
+    /// when the level is already decided (won, lost or skipped: a hint would help nobody).
+    /// </summary>
     public I18nTextTranslator? note;
     public I18nTextTranslator? buylabel;
+    public Button? buy;
 
     protected override void OnCreate()
     {
         // Before the labels take their texts on their first frame.
-        if (note != null && buylabel != null && HintOf(mbase.actuallevel) != null && IsPaid(mbase.actuallevel))
+        if (note == null || buylabel == null)
+        {
+            return;
+        }
+
+        if (LevelVerdict.IsDecided)
+        {
+            note.TextId = "help.over.text";
+            buylabel.TextId = "help.over.buy";
+            if (buy != null)
+            {
+                buy.Interactable = false;
+            }
+        }
+        else if (HintOf(mbase.actuallevel) != null && IsPaid(mbase.actuallevel))
         {
             note.TextId = "help.paid.text";
             buylabel.TextId = "help.paid.buy";
@@ -88,9 +95,8 @@ public class hintstore : Component
     /// <summary>Skips the level for 50 coins; a level already won keeps its 1.</summary>
     public void Use()
     {
-        coins = SafePrefs.GetInt("coins");
         Click();
-        if (SafePrefs.GetInt("coins") < SkipPrice)
+        if (!Coins.TrySpend(SkipPrice))
         {
             Spawn(nocoins);
             Destroy(GameObject);
@@ -98,7 +104,6 @@ public class hintstore : Component
         }
 
         mbase.needornot = true;
-        SafePrefs.SetInt("coins", unchecked(coins - SkipPrice));
         string key = LevelWin.Key(mbase.actuallevel);
         if (SafePrefs.GetInt(key) != 1)
         {
@@ -116,10 +121,13 @@ public class hintstore : Component
     /// </summary>
     public void Usehelps()
     {
-        coins = SafePrefs.GetInt("coins");
         Click();
         var hint = HintOf(mbase.actuallevel);
-        if (hint == null)
+        if (LevelVerdict.IsDecided)
+        {
+            // Nothing is sold for a level that is over; the panel said why.
+        }
+        else if (hint == null)
         {
             Spawn(nohint);
         }
@@ -127,13 +135,12 @@ public class hintstore : Component
         {
             Spawn(hint);
         }
-        else if (SafePrefs.GetInt("coins") < HintPrice)
+        else if (!Coins.TrySpend(HintPrice))
         {
             Spawn(nocoins);
         }
         else
         {
-            SafePrefs.SetInt("coins", unchecked(coins - HintPrice));
             SafePrefs.SetInt(PaidKey(mbase.actuallevel), 1);
             purchases++;
             Spawn(hint);

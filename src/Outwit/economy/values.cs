@@ -16,7 +16,7 @@ public class values : Component
 
     protected override void OnStart()
     {
-        old = SafePrefs.GetInt("coins");
+        old = Coins.Balance;
         coins.Text = old.ToString(CultureInfo.InvariantCulture);
 
         // One routine for the counter's life: a new one every half second would allocate all the time.
@@ -27,7 +27,7 @@ public class values : Component
     {
         while (true)
         {
-            int stored = SafePrefs.GetInt("coins");
+            int stored = Coins.Balance;
             if (old != stored)
             {
                 old = stored;

@@ -31,6 +31,7 @@ public static class LevelWin
         }
 
         latch = true;
+        LevelVerdict.Decide();
         return true;
     }
 
@@ -48,6 +49,7 @@ public static class LevelWin
     public static void Decide(Component owner, string key, Template wonpage, Template skippedpage, Template coinsplus, int coins = FirstWinCoins)
     {
         solves++;
+        LevelVerdict.Decide();
         if (SafePrefs.GetInt(key) == 1)
         {
             owner.Spawn(skippedpage);

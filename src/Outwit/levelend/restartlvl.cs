@@ -18,6 +18,18 @@ public class restartlvl : Component
     public Template Fade = null!;
     public Template? clicksound;
 
+    /// <summary>This dialog is what a lost attempt opens (not a restart switch of the scene itself).</summary>
+    public bool losing;
+
+    protected override void OnCreate()
+    {
+        // A level that lets the player go on after a failure is not over.
+        if (losing && !LevelVerdict.GoesOn)
+        {
+            LevelVerdict.Lose(GameObject.Name.Replace("(Clone)", "", StringComparison.Ordinal));
+        }
+    }
+
     /// <summary>The level being restarted (read by the tests).</summary>
     public string SceneToReload => slvl;
 

@@ -5,7 +5,7 @@ namespace Outwit;
 
 /// <summary>
 /// Puts a popup where it covers no text and no button: it tries its spots in order and takes the first
-/// that is free, or the one that covers least. What lies under a full-screen veil of a higher canvas (the
+/// that is free, or the one that covers least. The card of an open box (a shop, a page) counts whole. What lies under a full-screen veil of a higher canvas (the
 /// level under a result page) is out of play and may be covered. Runs once, on the popup's first frame,
 /// when the page it arrived with is there too. A clip on the box may grow or fade it, but must not move it:
 /// it would move it from where the box was made.
@@ -83,6 +83,15 @@ public class freespot : Component
             }
         });
         Engine.ForEachComponent<UIControl>(control => AddObstacle(control, moving, veil));
+
+        // The cards of the boxes that are up (a shop, a page) as a whole, not only their words and buttons.
+        foreach (var box in ModalLayer.Open)
+        {
+            if (box.card?.GetComponent<UIRect>() is UIRect card)
+            {
+                AddObstacle(card, moving, veil);
+            }
+        }
     }
 
     private void AddObstacle(Component c, GameObject moving, int veil)

@@ -141,10 +141,20 @@ public class snapscrolling : Component
 
         int from = wheelTarget ?? selectedPanID;
         wheelTarget = Math.Clamp(from + cards, 0, panCount - 1);
+        FocusFollows(wheelTarget.Value);
 
         // The glide alone takes the view there: coasting left from a swipe would carry it past.
         scrollRect.Velocity = Vector2.Zero;
         scrollRect.Inertia = false;
+    }
+
+    /// <summary>A keyboard player's focus ring on a card goes with the chooser to the card it turns to.</summary>
+    private void FocusFollows(int card)
+    {
+        if (Engine.Focus.Current is Button on && Array.IndexOf(instPans, on.GameObject) >= 0 && instPans[card].GetComponent<Button>() is Button next)
+        {
+            Engine.Focus.Show(next);
+        }
     }
 
     private void HoldOnCurrentCard()

@@ -29,7 +29,8 @@ public class mutetoggle : Component
 
     protected override void OnCreate() => normal = circle.Color;
 
-    protected override void OnUpdate() => circle.Color = IsMuted ? muted : normal;
+    // Only the hue is the toggle's: the alpha belongs to the panel's fade, which starts it at nothing.
+    protected override void OnUpdate() => circle.Color = (IsMuted ? muted : normal).WithAlpha(circle.Color.A);
 
     public void Toggle()
     {

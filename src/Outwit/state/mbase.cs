@@ -83,7 +83,7 @@ public class mbase : Component
         {
             Prefs.SetFloat("SoundW", 1.0f);
             Prefs.SetFloat("MusicW", DefaultMusic);
-            SafePrefs.SetInt("coins", 10);
+            Coins.StartAfresh();
             SafePrefs.SetInt("firststart", 1);
             firstoopen = true;
             I18n.GetLanguagee();

@@ -17,7 +17,7 @@ public class AdTextsTests
 
     private static AdOverlay Show(GameHost game, HouseAdClient ads, bool rewarded)
     {
-        Ad ad = rewarded ? ads.CreateRewardedAd("r") : ads.CreateInterstitialAd("i");
+        Ad ad = rewarded ? ads.CreateRewardedAd("r", new Reward("points", 1)) : ads.CreateInterstitialAd("i");
         ad.LoadAd(AdRequest.Empty());
         game.Host.StepSeconds(ads.LoadSeconds + 0.05f);
         if (ad is RewardedAd r)

@@ -84,6 +84,20 @@ public class WindowPlacementTests
     }
 
     [Theory]
+    [InlineData(1f, 1280, 800, 382, 680, 270, 480)]
+    [InlineData(2f, 2560, 1600, 765, 1360, 540, 800)] // the desktop's scale, up to half the monitor's height
+    [InlineData(2f, 1280, 1024, 489, 870, 489, 512)] // a scale reported with the screen's own pixels (Windows, per-monitor aware)
+    [InlineData(1f, 800, 450, 215, 382, 215, 382)] // a screen smaller than the least size: the window's own
+    [InlineData(float.NaN, 1280, 800, 382, 680, 270, 480)]
+    public void The_least_window_size_follows_the_desktops_scale_within_the_monitor(
+        float scale, int uw, int uh, int ww, int wh, int minW, int minH)
+    {
+        var min = WindowPlacement.MinSize(new ScreenBox(0, 0, ww, wh), new ScreenBox(0, 0, uw, uh), scale, MinW, MinH);
+
+        Assert.Equal((minW, minH), min);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("not json")]
     [InlineData("[1, 2, 3]")]

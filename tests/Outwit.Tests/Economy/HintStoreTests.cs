@@ -130,7 +130,7 @@ public class HintStoreTests
 
             store.LevelHints.Add(game.Template("HintCard"));
             game.Host.Tap(PanelButton(game, "HelpPanel", "Buy"));
-            Assert.Equal(purchase, game.Host.Count("HintCard(Clone)"));
+            Assert.Equal(1, game.Host.Count("HintCard(Clone)"));
             Assert.False(game.Host.Exists("NoHintPopup(Clone)"));
         }
 

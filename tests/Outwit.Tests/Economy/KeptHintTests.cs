@@ -21,11 +21,10 @@ public class KeptHintTests
     /// <summary>Opens the hint panel, presses its buy button and sees the hint come, once.</summary>
     private static void AskForTheHint(GameHost game)
     {
-        int shown = game.Host.Count("Hint" + Level + "(Clone)");
         game.Host.Tap(Bar(game, "Hint"));
         game.Host.StepSeconds(0.4f);
         game.Host.Tap(game.Host.GetPath("HelpPanel(Clone)/Card/Buy"));
-        Assert.Equal(shown + 1, game.Host.Count("Hint" + Level + "(Clone)"));
+        Assert.Equal(1, game.Host.Count("Hint" + Level + "(Clone)"));
         game.Host.StepSeconds(0.4f);
     }
 

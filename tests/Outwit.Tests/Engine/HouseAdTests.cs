@@ -5,6 +5,9 @@ namespace Outwit.Tests.Engine;
 
 public class HouseAdTests
 {
+    /// <summary>What the tests' rewarded unit pays: not the game's coins, so that nothing of the game leaks in.</summary>
+    private static readonly Reward Points = new("points", 3);
+
     private static (GameHost Game, HouseAdClient Ads) Start()
     {
         var game = new GameHost("menu");
@@ -25,11 +28,17 @@ public class HouseAdTests
             ad.OnAdFailedToLoad += (_, _) => Note("failed");
             ad.OnAdOpening += (_, _) => Note("opening");
             ad.OnAdFailedToShow += (_, _) => Note("failedtoshow");
-            ad.OnUserEarnedReward += (_, _) => Note("reward");
+            ad.OnUserEarnedReward += (_, r) =>
+            {
+                Paid = r;
+                Note("reward");
+            };
             ad.OnAdClosed += (_, _) => Note("closed");
         }
 
         public List<string> Events { get; } = new();
+
+        public Reward? Paid { get; private set; }
 
         public List<long> Frames { get; } = new();
 
@@ -45,7 +54,7 @@ public class HouseAdTests
 
     private static RewardedAd LoadedRewarded(GameHost game, HouseAdClient ads, out Recorder recorder)
     {
-        var ad = ads.CreateRewardedAd("test-rewarded");
+        var ad = ads.CreateRewardedAd("test-rewarded", Points);
         recorder = new Recorder(game.Engine, ad);
         ad.LoadAd(AdRequest.Empty());
         game.Host.StepSeconds(ads.LoadSeconds + 0.05f);
@@ -70,6 +79,7 @@ public class HouseAdTests
         game.Host.Step();
 
         Assert.Equal(new[] { "loaded", "opening", "reward", "closed" }, rec.Events);
+        Assert.Same(Points, rec.Paid);
         Assert.All(rec.Threads, t => Assert.Equal(Environment.CurrentManagedThreadId, t));
         Assert.True(rec.Frames.SequenceEqual(rec.Frames.Order()));
         Assert.False(game.Host.Exists("HouseAd"));
@@ -136,7 +146,7 @@ public class HouseAdTests
         var (game, ads) = Start();
         using var owner = game;
         game.Host.Device.IsNetworkReachable = false;
-        var rewarded = ads.CreateRewardedAd("r");
+        var rewarded = ads.CreateRewardedAd("r", Points);
         var rec = new Recorder(game.Engine, rewarded);
         var interstitial = ads.CreateInterstitialAd("i");
         var banner = ads.CreateBannerView("b", AdSize.AnchoredAdaptive(1080), AdPosition.Bottom);
@@ -262,7 +272,7 @@ public class HouseAdTests
     {
         var (game, ads) = Start();
         using var owner = game;
-        var ad = ads.CreateRewardedAd("r");
+        var ad = ads.CreateRewardedAd("r", Points);
         var rec = new Recorder(game.Engine, ad);
         ad.LoadAd(AdRequest.Empty());
         game.Host.Step();

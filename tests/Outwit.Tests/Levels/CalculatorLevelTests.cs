@@ -97,7 +97,7 @@ public class CalculatorLevelTests
     }
 
     [Fact]
-    public void After_the_decision_the_keys_click_and_show_but_no_second_dialog_comes()
+    public void After_the_decision_a_key_brings_the_restart_offer_back_and_types_nothing()
     {
         using var game = LevelOutcome.Open(21);
         Press(game, "8888+");
@@ -109,12 +109,10 @@ public class CalculatorLevelTests
         game.Host.StepSeconds(0.45f);                      // the dialog takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
-        Press(game, "88+=");
-        Assert.Equal("9792", Result(game));          // = keeps the typed 8, so 88 makes it 888
-        Assert.True(game.Host.Exists("PlasticKeySound(Clone)"));
-        game.Host.StepSeconds(1.5f);
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
-        LevelOutcome.AssertNotDecided(game, 21);
+        Press(game, "8");
+        Assert.Equal("8904", Result(game));
+        Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
     }
 
     [Fact]

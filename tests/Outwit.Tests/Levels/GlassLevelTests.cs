@@ -96,7 +96,7 @@ public class GlassLevelTests
     }
 
     [Fact]
-    public void Two_wrong_presses_spawn_two_banners()
+    public void Two_wrong_presses_show_one_banner_not_two_on_each_other()
     {
         using var game = LevelOutcome.Open(22);
         var level = game.Host.Get<lvlwbuttons>("Level");
@@ -104,7 +104,7 @@ public class GlassLevelTests
         level.Button5();
         game.Host.Step();
 
-        Assert.Equal(2, game.Host.Count("GlassLose(Clone)"));
+        Assert.Equal(1, game.Host.Count("GlassLose(Clone)"));
     }
 
     [Fact]

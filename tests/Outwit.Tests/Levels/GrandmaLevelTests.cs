@@ -32,7 +32,7 @@ public class GrandmaLevelTests
     }
 
     [Fact]
-    public void Reaching_for_the_jar_under_her_eyes_loses_and_every_loss_opens_a_dialog()
+    public void Reaching_for_the_jar_under_her_eyes_loses_and_every_loss_opens_the_dialog_never_two()
     {
         using var game = LevelOutcome.Open(5);
         TapPath(game, "Awake/Jar");
@@ -40,9 +40,9 @@ public class GrandmaLevelTests
         LevelOutcome.AssertLost(game, 5);
 
         // The losing side has no latch: a second loss (here from the handler, the dialog now covers the jar)
-        // opens a second dialog.
+        // opens the dialog again, in place of the first.
         game.Host.Get<lvl47>("Level").Lose();
-        Assert.Equal(2, game.Host.Count("RestartDialog(Clone)"));
+        Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
     }
 
     [Fact]
@@ -59,7 +59,7 @@ public class GrandmaLevelTests
     }
 
     [Fact]
-    public void A_loss_after_the_win_still_opens_a_dialog_but_pays_nothing_more()
+    public void A_loss_after_the_win_opens_no_dialog_over_the_page_and_pays_nothing_more()
     {
         using var game = LevelOutcome.Open(5);
         var level = game.Host.Get<lvl47>("Level");
@@ -69,7 +69,7 @@ public class GrandmaLevelTests
         game.Host.Step();
 
         Assert.Equal(1, game.Host.Count("WonPage(Clone)"));
-        Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
+        Assert.Equal(0, game.Host.Count("RestartDialog(Clone)"));
         Assert.Equal(12, game.Coins);
     }
 }

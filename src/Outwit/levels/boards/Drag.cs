@@ -4,9 +4,9 @@ using Outwit.Platform;
 namespace Outwit;
 
 /// <summary>
-/// How a dragged level object follows the pointer. The pointer is read through the main camera at screen
-/// depth 0, a finger wins over the mouse, and the object keeps the offset it was grabbed at. The
-/// components keep their own held flag, pointer and offset; these are the steps they share.
+/// How the pointer is read for dragging level objects: through the main camera at screen depth 0, a finger
+/// winning over the mouse; and how a dragged object is put at a world point. <see cref="DragHold"/> holds
+/// an object by the offset it was grabbed at.
 /// </summary>
 public static class Drag
 {
@@ -47,15 +47,13 @@ public static class Drag
         return world;
     }
 
-    /// <summary>The press on the object: remember where it was grabbed and start holding it.</summary>
-    public static void Grab(Component owner, ref bool isBeingHeld, ref Vector3 mousePos, ref Vector3 offset)
+    /// <summary>
+    /// Puts <paramref name="target"/> at the world point <paramref name="world"/>, through its parent's
+    /// place, turn and scale; a dragged object always lies at depth 0 in its parent.
+    /// </summary>
+    public static void Place(GameObject target, Vector2 world)
     {
-        mousePos = PointerAtPress(owner, mousePos);
-        offset = owner.GameObject.LocalPosition - mousePos;
-        isBeingHeld = true;
+        target.Position = new Vector3(world.X, world.Y, 0f);
+        target.LocalPosition = target.LocalPosition with { Z = 0f };
     }
-
-    /// <summary>Puts the object under the pointer at its grab offset; a dragged object always lies at depth 0.</summary>
-    public static void Follow(GameObject target, Vector3 mousePos, Vector3 offset) =>
-        target.LocalPosition = new Vector3(mousePos.X + offset.X, mousePos.Y + offset.Y, 0f);
 }

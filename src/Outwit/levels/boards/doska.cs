@@ -9,27 +9,22 @@ public sealed class doska : Component
     /// <summary>The highest world y the pointer may lead the board to.</summary>
     public const float Ceiling = -0.7f;
 
-    private bool isBeingHeld;
-    private Vector3 mousePos;
-    private Vector3 offset;
+    private readonly DragHold hold;
 
-    protected override void OnPointerDown() => Drag.Grab(this, ref isBeingHeld, ref mousePos, ref offset);
+    public doska() => hold = new DragHold(this);
 
-    protected override void OnPointerUp() => isBeingHeld = false;
+    protected override void OnPointerDown() => hold.Grab();
+
+    protected override void OnPointerUp() => hold.Release();
 
     protected override void OnUpdate()
     {
-        if (!isBeingHeld)
+        if (!hold.Held)
         {
             return;
         }
 
-        mousePos = Drag.Pointer(this);
-        if (mousePos.Y > Ceiling)
-        {
-            mousePos.Y = Ceiling;
-        }
-
-        Drag.Follow(GameObject, mousePos, offset);
+        var pointer = Drag.Pointer(this);
+        hold.FollowTo(pointer with { Y = MathF.Min(pointer.Y, Ceiling) });
     }
 }

@@ -10,8 +10,7 @@ namespace Outwit;
 /// </summary>
 public sealed class dragslimes : LevelEnd
 {
-    private bool isBeingHeld;
-    private Vector3 mousePos;
+    private readonly DragHold hold;
 
     public bool neededslime;
 
@@ -22,7 +21,6 @@ public sealed class dragslimes : LevelEnd
     public Template? green;
     public bool neededhuh;
 
-    private Vector3 offset;
 
     public Template? coinsound;
 
@@ -33,6 +31,8 @@ public sealed class dragslimes : LevelEnd
 
     /// <summary>A new run of the process: no scene has opened a slime level yet.</summary>
     public static void ResetForNewRun() => openedin.SetTarget(null);
+
+    public dragslimes() => hold = new DragHold(this);
 
     protected override void OnCreate()
     {
@@ -52,21 +52,12 @@ public sealed class dragslimes : LevelEnd
             Decide();
         }
 
-        Drag.Grab(this, ref isBeingHeld, ref mousePos, ref offset);
+        hold.Grab();
     }
 
-    protected override void OnPointerUp() => isBeingHeld = false;
+    protected override void OnPointerUp() => hold.Release();
 
-    protected override void OnUpdate()
-    {
-        if (!isBeingHeld)
-        {
-            return;
-        }
-
-        mousePos = Drag.Pointer(this);
-        Drag.Follow(GameObject, mousePos, offset);
-    }
+    protected override void OnUpdate() => hold.Follow();
 
     protected override void OnContactBegan(Contact contact)
     {

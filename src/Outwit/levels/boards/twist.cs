@@ -6,7 +6,7 @@ namespace Outwit;
 /// <summary>
 /// A thing turned by a drag around it or by the mouse wheel: while pressed, the pointer's turn about the
 /// object's middle turns the object with it, and every notch of the wheel (anywhere) turns it by
-/// <see cref="wheeldegrees"/>. Anticlockwise (the wheel rolled away) loosens, clockwise tightens again;
+/// <see cref="wheeldegrees"/>. Anticlockwise (the wheel rolled towards the player) loosens, clockwise tightens;
 /// a winding key (<see cref="eitherway"/>) counts a turn either way. Once it has turned
 /// <see cref="turns"/> full turns it fires <see cref="OnDone"/>. A straight drag turns nothing.
 /// </summary>
@@ -28,6 +28,9 @@ public class twist : Component
     /// <summary>While false the thing turns but counts nothing (a lid stuck fast, a box that turns along).</summary>
     public bool counting = true;
 
+    /// <summary>How far a thing that counts nothing still gives under the turn, in degrees, springing back after.</summary>
+    public float stuckgive;
+
     public EventBinding OnDone = new();
 
     private bool held;
@@ -36,6 +39,8 @@ public class twist : Component
     private float loosened;
     private float shown;
     private Vector3 restscale;
+    private float give;
+    private int finger = -1;
 
     /// <summary>How far it is loosened (or wound), in degrees (read by the tests).</summary>
     public float Loosened => loosened;
@@ -50,8 +55,38 @@ public class twist : Component
         if (!fired)
         {
             held = true;
+            finger = FingerOnIt();
             lastangle = PointerAngle();
         }
+    }
+
+    /// <summary>The finger that pressed here, when another (a resting one) may be down too; -1 for the mouse.</summary>
+    private int FingerOnIt()
+    {
+        foreach (var touch in Input.Touches)
+        {
+            if (Engine.Dispatcher.HitWorld(touch.Position) == GameObject)
+            {
+                return touch.Pointer;
+            }
+        }
+
+        return -1;
+    }
+
+    private bool FingerAt(out Vector2 screen)
+    {
+        foreach (var touch in Input.Touches)
+        {
+            if (touch.Pointer == finger)
+            {
+                screen = touch.Position;
+                return true;
+            }
+        }
+
+        screen = default;
+        return false;
     }
 
     protected override void OnUpdate()
@@ -65,6 +100,11 @@ public class twist : Component
         if (step != 0f)
         {
             Turn(step);
+        }
+        else if (give != 0f && !held)
+        {
+            give = MathF.Abs(give) < 0.1f ? 0f : give * MathF.Exp(-10f * Time.DeltaTime);
+            Show();
         }
     }
 
@@ -81,7 +121,7 @@ public class twist : Component
             return 0f;
         }
 
-        if (!Input.MouseButtonHeld && Input.TouchCount == 0)
+        if ((!Input.MouseButtonHeld && Input.TouchCount == 0) || (finger >= 0 && !FingerAt(out _)))
         {
             held = false;
             return 0f;
@@ -98,6 +138,8 @@ public class twist : Component
         Turned?.Invoke(step);
         if (!counting)
         {
+            give = Math.Clamp(give + step, -stuckgive, stuckgive);
+            Show();
             return;
         }
 
@@ -117,19 +159,20 @@ public class twist : Component
     {
         if (spin)
         {
-            float side = MathF.Max(0.2f, MathF.Abs(MathF.Cos(shown * MathF.PI / 180f)));
+            float side = MathF.Max(0.2f, MathF.Abs(MathF.Cos((shown + give) * MathF.PI / 180f)));
             GameObject.LocalScale = new Vector3(restscale.X, restscale.Y * side, restscale.Z);
             return;
         }
 
         var e = GameObject.LocalEulerAngles;
-        GameObject.LocalEulerAngles = new Vector3(e.X, e.Y, shown);
+        GameObject.LocalEulerAngles = new Vector3(e.X, e.Y, shown + give);
     }
 
     /// <summary>The pointer's direction from the middle, in degrees, anticlockwise from the right.</summary>
     private float PointerAngle()
     {
-        var d = Drag.Pointer(this) - GameObject.Position;
+        var at = finger >= 0 && FingerAt(out var screen) ? Drag.ToWorld(this, screen) : Drag.Pointer(this);
+        var d = at - GameObject.Position;
         return MathF.Atan2(d.Y, d.X) * 180f / MathF.PI;
     }
 

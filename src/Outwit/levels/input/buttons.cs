@@ -177,7 +177,12 @@ public class buttons : LevelEnd
 
     private void Win() => WinOnce();
 
-    private void Lose() => Spawn(Restart);
+    // No latch on this side: the level goes on after a wrong answer.
+    private void Lose()
+    {
+        LevelVerdict.GoOn();
+        Spawn(Restart);
+    }
 
     private GameObject Key(int digit) => digit switch
     {

@@ -100,6 +100,7 @@ public class levelintenter : LevelEnd
             }
         }
 
+        LevelVerdict.GoOn();
         Spawn(Restart);
         intenter.Text = "0";
         intenter2.Text = "0";
@@ -141,6 +142,7 @@ public class levelintenter : LevelEnd
     {
         if (lvl10)
         {
+            LevelVerdict.GoOn();
             Spawn(Restart);
         }
         else

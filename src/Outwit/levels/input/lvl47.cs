@@ -26,6 +26,10 @@ public class lvl47 : LevelEnd
 
     public void Win() => WinOnce();
 
-    // No latch on this side: every wrong tap opens another dialog, even after a win.
-    public void Lose() => Spawn(Restart);
+    // No latch on this side: the level goes on after a wrong tap, and the next one asks again.
+    public void Lose()
+    {
+        LevelVerdict.GoOn();
+        Spawn(Restart);
+    }
 }

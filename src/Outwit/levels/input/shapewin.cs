@@ -6,7 +6,8 @@ namespace Outwit;
 /// <summary>
 /// Played by pulling the game's window into another shape: <see cref="target"/> stretches with the
 /// screen's height against its width, and once the shape differs from the one the level opened in by
-/// <see cref="change"/> (a share) it fires <see cref="OnDone"/>. Nothing on the screen can do it.
+/// <see cref="change"/> (a share), or the window goes to or from full screen (a maximised window cannot be
+/// pulled, and full screen hardly changes its shape), it fires <see cref="OnDone"/>. Nothing on the screen can do it.
 /// </summary>
 public class shapewin : Component
 {
@@ -41,7 +42,7 @@ public class shapewin : Component
             target.LocalScale = new Vector3(restscale.X, restscale.Y * Math.Clamp(ratio, 0.5f, 1.6f), restscale.Z);
         }
 
-        if (MathF.Abs(ratio - 1f) >= change)
+        if (MathF.Abs(ratio - 1f) >= change || Input.WindowModeChanged)
         {
             fired = true;
             OnDone.Invoke();

@@ -22,6 +22,16 @@ public class tiltwin : Component
 
     public int darkest = 220;
 
+    /// <summary>
+    /// Optional: texts over the shade (the level's number, its riddle) that turn from their own colour to
+    /// <see cref="lightcolor"/> as it darkens, so they stay readable at night.
+    /// </summary>
+    public Label? riddle;
+
+    public Label? number;
+
+    public Color lightcolor = new(236, 232, 220, 255);
+
     /// <summary>Tipping the other way along the axis counts too.</summary>
     public bool bothways;
 
@@ -29,6 +39,8 @@ public class tiltwin : Component
 
     private float held;
     private bool fired;
+    private Color riddlecolor;
+    private Color numbercolor;
 
     /// <summary>How far the tilt has come towards the threshold, 0 to 1.</summary>
     public float Share
@@ -38,6 +50,12 @@ public class tiltwin : Component
             float along = Vector3.Dot(Input.Acceleration, Vector3.Normalize(axis));
             return Math.Clamp((bothways ? MathF.Abs(along) : along) / threshold, 0f, 1f);
         }
+    }
+
+    protected override void OnStart()
+    {
+        riddlecolor = riddle?.Color ?? lightcolor;
+        numbercolor = number?.Color ?? lightcolor;
     }
 
     protected override void OnUpdate()
@@ -52,6 +70,8 @@ public class tiltwin : Component
         {
             var c = shade.Color;
             shade.Color = new Color(c.R, c.G, c.B, (byte)(darkest * share));
+            Lighten(riddle, riddlecolor, share);
+            Lighten(number, numbercolor, share);
         }
 
         held = share >= 1f ? held + Time.DeltaTime : 0f;
@@ -59,6 +79,15 @@ public class tiltwin : Component
         {
             fired = true;
             OnDone.Invoke();
+        }
+    }
+
+    /// <summary>Past half way to night a text has turned light; before, it keeps its own colour.</summary>
+    private void Lighten(Label? text, Color own, float share)
+    {
+        if (text != null)
+        {
+            text.Color = share >= 0.5f ? lightcolor : own;
         }
     }
 }

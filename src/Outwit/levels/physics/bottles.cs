@@ -10,8 +10,7 @@ namespace Outwit;
 /// </summary>
 public sealed class bottles : LevelEnd
 {
-    private bool isBeingHeld;
-    private Vector3 mousePos;
+    private readonly DragHold hold;
 
     public Template sound1 = null!;
     public Template sound2 = null!;
@@ -20,7 +19,6 @@ public sealed class bottles : LevelEnd
     /// <summary>Optional: shown where flask 2 stood as the two leave the shelf (the pour itself).</summary>
     public Template? pour;
 
-    private Vector3 offset;
 
     public void Win()
     {
@@ -46,6 +44,8 @@ public sealed class bottles : LevelEnd
         LoseOnce(ref mbase.kms);
     }
 
+    public bottles() => hold = new DragHold(this);
+
     protected override void OnCreate()
     {
         // Every flask of the shelf does this; the shelf starts unpoured and undecided.
@@ -53,20 +53,11 @@ public sealed class bottles : LevelEnd
         mbase.kms = false;
     }
 
-    protected override void OnPointerDown() => Drag.Grab(this, ref isBeingHeld, ref mousePos, ref offset);
+    protected override void OnPointerDown() => hold.Grab();
 
-    protected override void OnPointerUp() => isBeingHeld = false;
+    protected override void OnPointerUp() => hold.Release();
 
-    protected override void OnUpdate()
-    {
-        if (!isBeingHeld)
-        {
-            return;
-        }
-
-        mousePos = Drag.Pointer(this);
-        Drag.Follow(GameObject, mousePos, offset);
-    }
+    protected override void OnUpdate() => hold.Follow();
 
     protected override void OnContactBegan(Contact contact)
     {

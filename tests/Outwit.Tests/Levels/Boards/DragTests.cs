@@ -47,6 +47,31 @@ public class DragTests
         AssertNear(new Vector3(-2f, -5f, 0f), board.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(90f, 1f)]
+    [InlineData(30f, 2f)]
+    [InlineData(-45f, 0.5f)]
+    public void A_dragged_object_under_a_turned_or_scaled_parent_moves_with_the_pointer_in_the_world(float turn, float scale)
+    {
+        using var game = BareScene();
+        var parent = game.Engine.CreateObject("Shelf");
+        parent.LocalPosition = new Vector3(1f, 2f, 0f);
+        parent.LocalEulerAngles = new Vector3(0f, 0f, turn);
+        parent.LocalScale = new Vector3(scale, scale, 1f);
+        var o = Draggable<knock>(game, Vector3.Zero);
+        o.SetParent(parent, keepWorldPosition: false);
+        o.LocalPosition = new Vector3(0.5f, -0.5f, 0f);
+        game.Host.Step();
+        var start = o.Position;
+
+        game.Host.PressAt(Screen(game, start.X + 0.2f, start.Y + 0.1f));
+        game.Host.MoveTo(Screen(game, start.X + 3.2f, start.Y - 1.9f));
+
+        AssertNear(new Vector3(start.X + 3f, start.Y - 2f, 0f), o.Position);
+        Assert.Equal(0f, o.LocalPosition.Z);
+    }
+
     [Fact]
     public void The_board_stops_rising_at_the_ceiling_but_keeps_following_sideways()
     {

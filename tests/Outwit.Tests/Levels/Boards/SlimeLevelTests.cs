@@ -80,20 +80,22 @@ public class SlimeLevelTests
     }
 
     [Fact]
-    public void The_yellow_slime_touching_the_cactus_loses_and_the_green_one_then_wins_nothing()
+    public void The_yellow_slime_touching_the_cactus_loses_and_the_next_press_offers_the_restart_again()
     {
         using var game = Open(34);
         DragVia(game, "Yellow", WorldOf(game, "Other"));
         LevelOutcome.AssertLost(game, 34);
 
-        // Merges are not blocked by the decided level; the green slime's tap is.
+        // Closed, the dialog leaves the level looking over; a press on it brings the offer back and moves nothing.
         CloseTheDialog(game);
-        YellowOverTheCactusOntoBlue(game);
-        Assert.True(game.Host.Exists("GreenSlime(Clone)"));
-        TapTheGreenSlime(game);
-
-        LevelOutcome.AssertNotDecided(game, 34);
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
+        Assert.True(game.Host.GetPath("LevelShell/Over/Veil").ActiveInHierarchy, "the level says it is over");
+        var yellow = game.Host.Get("Yellow").Position;
+        YellowOverTheCactusOntoBlue(game);
+        Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
+        Assert.Equal(yellow, game.Host.Get("Yellow").Position);
+        Assert.False(game.Host.Exists("GreenSlime(Clone)"));
+        LevelOutcome.AssertNotDecided(game, 34);
     }
 
     [Fact]
@@ -191,18 +193,17 @@ public class SlimeLevelTests
     }
 
     [Fact]
-    public void After_a_losing_tap_the_smallest_slime_only_drags()
+    public void After_a_losing_tap_a_press_on_the_level_offers_the_restart_again()
     {
         using var game = Open(35);
         game.Host.Tap("Small");
         CloseTheDialog(game);
+        var big = game.Host.Get("Big").Position;
         DragTheBigSlimeAside(game);
 
-        DragVia(game, "Tiny", new Vector2(1.5f, -3f));
-
         LevelOutcome.AssertNotDecided(game, 35);
-        Assert.False(game.Host.Exists("RestartDialog(Clone)"));
-        Assert.Equal(1.5f, game.Host.Get("Tiny").Position.X, 1);
+        Assert.True(game.Host.Exists("RestartDialog(Clone)"));
+        Assert.Equal(big, game.Host.Get("Big").Position);
     }
 
     [Fact]

@@ -33,14 +33,26 @@ public class ChainInputLevelTests
         game.Host.Acceleration = Tipped(0f, 0f);
     }
 
-    /// <summary>The solution of level 44: twelve notches of the mouse wheel, half of them sideways.</summary>
-    internal static void WindWithTheWheel(GameHost game)
+    /// <summary>Twelve notches of the mouse wheel, half of them sideways.</summary>
+    private static void RollTheWheel(GameHost game)
     {
         for (int i = 0; i < 6; i++)
         {
             game.Host.Wheel(1f);
             game.Host.Wheel(-1f, sideways: true);
         }
+    }
+
+    /// <summary>A right click's resting finger on the music box, away from its key.</summary>
+    private static void HoldTheBox(GameHost game) =>
+        game.Host.PressAt(game.Host.ScreenPointOfWorld(new Vector2(-1.6f, -1.6f)), pointer: 1);
+
+    /// <summary>The solution of level 44: the box held still by a resting finger, the key wound with the wheel.</summary>
+    internal static void HoldTheBoxAndWind(GameHost game)
+    {
+        HoldTheBox(game);
+        RollTheWheel(game);
+        game.Host.ReleaseAll();
     }
 
     /// <summary>The solution of level 45: the magic word typed on the keyboard.</summary>
@@ -108,6 +120,27 @@ public class ChainInputLevelTests
         game.Engine.ScreenWidth = width;
         game.Engine.ScreenHeight = height;
         game.Host.Step(2);
+        LevelOutcome.AssertFirstWin(game, 49);
+    }
+
+    /// <summary>A maximised window has no edge to pull, and full screen is nearly its shape: F11 plays it.</summary>
+    [Theory]
+    [InlineData(1920, 1017, 1920, 1080)]   // maximised, then full screen
+    [InlineData(1920, 1080, 1920, 1017)]   // full screen, then back to maximised
+    public void Going_to_or_from_full_screen_plays_the_accordion(int width, int height, int newWidth, int newHeight)
+    {
+        using var game = LevelOutcome.Open(49);
+        game.Engine.ScreenWidth = width;
+        game.Engine.ScreenHeight = height;
+        game.Host.Step();
+
+        // Only a touch bigger, and no F11: nothing plays.
+        game.Engine.ScreenHeight = height + 20;
+        game.Host.StepSeconds(0.5f);
+        LevelOutcome.AssertNotDecided(game, 49);
+
+        game.Host.SwitchFullScreen(newWidth, newHeight);
+        game.Host.Step();
         LevelOutcome.AssertFirstWin(game, 49);
     }
 
@@ -190,22 +223,58 @@ public class ChainInputLevelTests
     }
 
     [Fact]
-    public void Twelve_notches_of_the_wheel_wind_the_music_box()
+    public void At_night_the_number_and_the_riddle_turn_light()
     {
-        using var game = LevelOutcome.Open(44);
+        using var game = LevelOutcome.Open(43);
         game.Host.Step();
-        game.Host.Drag("Key", new Vector2(3.5f, -2f));
-        WindWithTheWheel(game);
+        var riddle = game.Host.GetPath("LevelShell/Hud/Riddle").GetComponent<Label>()!;
+        var number = game.Host.GetPath("LevelShell/Hud/LevelNumber").GetComponent<Label>()!;
+        var day = riddle.Color;
 
-        game.Host.Step();
-        LevelOutcome.AssertFirstWin(game, 44);
+        TipTheScreenAwayFromTheSky(game);
+        LevelOutcome.AssertFirstWin(game, 43);
+        Assert.NotEqual(day, riddle.Color);
+        Assert.True(riddle.Color.R > 200 && number.Color.R > 200, "light letters on the night sky");
     }
 
     [Fact]
-    public void A_finger_turning_round_the_key_winds_it_too()
+    public void Turned_alone_the_key_takes_the_box_round_with_it_and_winds_nothing()
     {
         using var game = LevelOutcome.Open(44);
         game.Host.Step();
+        var box = game.Host.Get("Box");
+        game.Host.Drag("Key", new Vector2(3.5f, -2f));
+        game.Host.Wheel(2f);
+        Assert.NotEqual(0f, box.LocalEulerAngles.Z);
+
+        RollTheWheel(game);
+        RollTheWheel(game);
+        var key = game.Host.ScreenPointOf(game.Host.Get("Key"));
+        ChainTapLevelTests.Turn(game, key, 1.2f, 40f, fromTop: true);
+        game.Host.StepSeconds(2f);
+        LevelOutcome.AssertNotDecided(game, 44);
+        Assert.Equal(0f, game.Host.Get<twist>("Key").Loosened);
+        Assert.Equal(0f, box.LocalEulerAngles.Z, 1);
+    }
+
+    [Fact]
+    public void With_the_box_held_twelve_notches_of_the_wheel_wind_it()
+    {
+        using var game = LevelOutcome.Open(44);
+        game.Host.Step();
+        HoldTheBoxAndWind(game);
+
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 44);
+        Assert.Equal(0f, game.Host.Get("Box").LocalEulerAngles.Z, 1);
+    }
+
+    [Fact]
+    public void With_the_box_held_a_finger_turning_round_the_key_winds_it_too()
+    {
+        using var game = LevelOutcome.Open(44);
+        game.Host.Step();
+        HoldTheBox(game);
         var key = game.Host.ScreenPointOf(game.Host.Get("Key"));
         ChainTapLevelTests.Turn(game, key, -0.5f, 40f, fromTop: true);
         LevelOutcome.AssertNotDecided(game, 44);
@@ -219,6 +288,7 @@ public class ChainInputLevelTests
     public void Eleven_notches_are_not_enough()
     {
         using var game = LevelOutcome.Open(44);
+        HoldTheBox(game);
         for (int i = 0; i < 11; i++)
         {
             game.Host.Wheel(1f);

@@ -12,15 +12,39 @@ public class ChainTapLevelTests
     /// <summary>The solution of levels 36 and 37: the one tap the riddle asks for when read literally.</summary>
     internal static void TapTheAnswer(GameHost game, int level) => game.Host.Tap(Answers[level]);
 
-    /// <summary>The solution of level 38: the rain cloud dragged to the very edge of the window and let go there.</summary>
-    internal static void DragTheCloudOffTheScreen(GameHost game)
+    /// <summary>The rain cloud dragged to the very edge of the window and let go there.</summary>
+    private static void DragTheCloudOffTheScreen(GameHost game)
     {
         var now = game.Host.ScreenPointOf(game.Host.Get("Cloud"));
         game.Host.DragScreen(now, new Vector2(game.Engine.ScreenWidth - 2, now.Y));
     }
 
-    /// <summary>The solution of level 42: a turn and a half round the lid, anticlockwise.</summary>
-    internal static void UnscrewTheLid(GameHost game) => Turn(game, game.Host.ScreenPointOf(game.Host.Get("Lid")), 1.6f);
+    /// <summary>The solution of level 38: the cloud shaken from side to side until it has rained itself out.</summary>
+    internal static void ShakeTheCloudEmpty(GameHost game)
+    {
+        var at = game.Host.ScreenPointOf(game.Host.Get("Cloud"));
+        game.Host.PressAt(at);
+        for (int i = 0; i < 10; i++)
+        {
+            game.Host.MoveTo(at + new Vector2(i % 2 == 0 ? 160 : -160, 0));
+        }
+
+        game.Host.Release();
+    }
+
+    /// <summary>The spoon dragged onto the lid and let go there: it knocks the lid loose.</summary>
+    private static void KnockWithTheSpoon(GameHost game) =>
+        game.Host.DragScreen(game.Host.ScreenPointOf(game.Host.Get("Spoon")), game.Host.ScreenPointOf(game.Host.Get("Lid")));
+
+    /// <summary>A turn and a half round the lid, anticlockwise.</summary>
+    private static void Unscrew(GameHost game) => Turn(game, game.Host.ScreenPointOf(game.Host.Get("Lid")), 1.6f);
+
+    /// <summary>The solution of level 42: the stuck lid knocked with the spoon, then unscrewed.</summary>
+    internal static void KnockAndUnscrewTheLid(GameHost game)
+    {
+        KnockWithTheSpoon(game);
+        Unscrew(game);
+    }
 
     /// <summary>The right click's resting finger beside the ant, then the left button dragging away from it.</summary>
     private static void SpreadTwoFingersOverTheAnt(GameHost game)
@@ -95,33 +119,79 @@ public class ChainTapLevelTests
     }
 
     [Fact]
-    public void A_cloud_pushed_aside_stays_and_one_let_go_off_the_screen_is_gone()
+    public void A_cloud_let_go_off_the_screen_drifts_back()
     {
         using var game = LevelOutcome.Open(38);
         game.Host.Step();
         var cloud = game.Host.Get("Cloud");
-        var from = game.Host.ScreenPointOf(cloud);
+        var home = cloud.LocalPosition;
 
-        game.Host.DragScreen(from, from + new Vector2(300, 0));
-        game.Host.Step();
+        DragTheCloudOffTheScreen(game);
+        game.Host.StepSeconds(3f);
         LevelOutcome.AssertNotDecided(game, 38);
         Assert.True(cloud.ActiveInHierarchy);
-
-        // The finger can reach the very edge of the window, no further.
-        DragTheCloudOffTheScreen(game);
-        game.Host.Step();
-        LevelOutcome.AssertFirstWin(game, 38);
-        Assert.False(cloud.ActiveInHierarchy);
+        Assert.True(Vector3.Distance(home, cloud.LocalPosition) < 0.05f, "the wind brings the cloud home");
     }
 
     [Fact]
-    public void The_lid_unscrews_only_anticlockwise_round_and_round()
+    public void A_shaken_cloud_rains_itself_out_and_the_sun_shines()
+    {
+        using var game = LevelOutcome.Open(38);
+        game.Host.Step();
+        var cloud = game.Host.Get("Cloud");
+        var size = cloud.LocalScale.X;
+
+        // Small jiggles are no swings.
+        var at = game.Host.ScreenPointOf(cloud);
+        game.Host.PressAt(at);
+        for (int i = 0; i < 8; i++)
+        {
+            game.Host.MoveTo(at + new Vector2(i % 2 == 0 ? 10 : -10, 0));
+        }
+
+        game.Host.Release();
+        Assert.Equal(0, cloud.GetComponent<rainout>()!.Swings);
+
+        ShakeTheCloudEmpty(game);
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 38);
+        Assert.False(cloud.ActiveInHierarchy);
+        Assert.True(cloud.LocalScale.X < size, "every swing rains some of it out");
+    }
+
+    [Fact]
+    public void The_stuck_lid_only_gives_and_springs_back()
+    {
+        using var game = LevelOutcome.Open(42);
+        game.Host.Step();
+        var lid = game.Host.Get("Lid");
+
+        // The riddle read literally: unscrewed as it is, or with the wheel.
+        Unscrew(game);
+        game.Host.Wheel(18f);
+        game.Host.StepSeconds(1f);
+        LevelOutcome.AssertNotDecided(game, 42);
+        Assert.Equal(0f, lid.GetComponent<twist>()!.Loosened);
+        Assert.Equal(0f, lid.LocalEulerAngles.Z, 1);
+
+        // The spoon let go beside the jar knocks nothing and lies back where it was.
+        var spoon = game.Host.Get("Spoon");
+        var home = spoon.LocalPosition;
+        game.Host.DragScreen(game.Host.ScreenPointOf(spoon), game.Host.ScreenPointOf(spoon) + new Vector2(0, -60));
+        Assert.False(spoon.GetComponent<knock>()!.Knocked);
+        Assert.Equal(home, spoon.LocalPosition);
+    }
+
+    [Fact]
+    public void Knocked_with_the_spoon_the_lid_unscrews_only_anticlockwise_round_and_round()
     {
         using var game = LevelOutcome.Open(42);
         game.Host.Step();
         var lid = game.Host.Get("Lid");
         var twist = lid.GetComponent<twist>()!;
         var centre = game.Host.ScreenPointOf(lid);
+        KnockWithTheSpoon(game);
+        Assert.True(game.Host.Exists("CeramicSound(Clone)"));
 
         // Straight drags and clockwise turns loosen nothing.
         game.Host.DragScreen(centre + new Vector2(-80, 0), centre + new Vector2(80, 0));
@@ -129,19 +199,20 @@ public class ChainTapLevelTests
         Assert.Equal(0f, twist.Loosened);
         LevelOutcome.AssertNotDecided(game, 42);
 
-        UnscrewTheLid(game);
+        Unscrew(game);
         game.Host.Step();
         LevelOutcome.AssertFirstWin(game, 42);
     }
 
     [Fact]
-    public void The_wheel_turns_the_lid_as_a_finger_does()
+    public void Once_knocked_the_wheel_turns_the_lid_as_a_finger_does()
     {
         using var game = LevelOutcome.Open(42);
         game.Host.Step();
         var twist = game.Host.Get<twist>("Lid");
+        KnockWithTheSpoon(game);
 
-        // Rolled towards the player it tightens: nothing to tighten.
+        // Rolled away it tightens: nothing to tighten.
         game.Host.Wheel(-3f);
         Assert.Equal(0f, twist.Loosened);
 

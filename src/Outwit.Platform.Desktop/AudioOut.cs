@@ -15,25 +15,46 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
     private readonly List<AudioOutVoice> _voices = new();
     private readonly Stack<AudioOutVoice> _spare = new();
     private readonly Action<AudioSource> _visit;
+    private readonly Log _log;
+    private Task<bool>? _opening;
     private bool _open;
     private bool _gameHidden;
 
+    /// <summary>
+    /// The device is opened on a worker thread, beside the window being opened: finding the sound system
+    /// and starting its thread should not keep the first frame waiting. The first update waits for it.
+    /// </summary>
     public RaylibAudioOut(Log log)
     {
         _visit = Visit;
-        Raylib.InitAudioDevice();
-        _open = Raylib.IsAudioDeviceReady();
-        if (!_open)
+        _log = log;
+        _opening = Task.Run(() =>
         {
-            log.Info("Audio: no sound device, running silent");
-        }
+            Raylib.InitAudioDevice();
+            return (bool)Raylib.IsAudioDeviceReady();
+        });
     }
 
-    public bool IsSilent => !_open;
+    public bool IsSilent => !Opened();
+
+    private bool Opened()
+    {
+        if (_opening != null)
+        {
+            _open = _opening.GetAwaiter().GetResult();
+            _opening = null;
+            if (!_open)
+            {
+                _log.Info("Audio: no sound device, running silent");
+            }
+        }
+
+        return _open;
+    }
 
     public void Update(Engine engine)
     {
-        if (!_open)
+        if (!Opened())
         {
             return;
         }
@@ -103,7 +124,7 @@ public sealed class RaylibAudioOut : IAudioOut, IDisposable
 
     public void Dispose()
     {
-        if (!_open)
+        if (!Opened())
         {
             return;
         }

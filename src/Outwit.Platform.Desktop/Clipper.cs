@@ -14,6 +14,12 @@ internal sealed class Clipper
 
     public Clipper(Ink ink) => _ink = ink;
 
+    /// <summary>
+    /// While the changed part of a frame is repainted, every scissor is also cut to it (viewport pixels,
+    /// end exclusive); the dry walk does not see it.
+    /// </summary>
+    public (int X0, int Y0, int X1, int Y1)? Limit { get; set; }
+
     public void Begin(Viewport viewport)
     {
         _viewport = viewport;
@@ -105,8 +111,18 @@ internal sealed class Clipper
         int h = (int)MathF.Ceiling(a.Y + a.Height) - y;
         if (_ink.Dry)
         {
-            _ink.Mix(new Rectangle(x, y, w, h));
+            _ink.Clip(new Rectangle(x, y, w, h));
             return;
+        }
+
+        if (Limit is var (lx0, ly0, lx1, ly1))
+        {
+            int x1 = Math.Min(x + w, lx1);
+            int y1 = Math.Min(y + h, ly1);
+            x = Math.Max(x, lx0);
+            y = Math.Max(y, ly0);
+            w = x1 - x;
+            h = y1 - y;
         }
 
         Raylib.BeginScissorMode(_viewport.X + x, _viewport.Y + y, Math.Max(0, w), Math.Max(0, h));

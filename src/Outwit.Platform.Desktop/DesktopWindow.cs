@@ -76,8 +76,8 @@ public sealed class DesktopWindow : IDisposable
         _options = options;
         _log = log;
         // Both read files (one runs fontconfig) while the window opens; the font's first atlases are made
-        // beside it too. The button hook is looked for in the window library as mapped, so after the first
-        // call into it has loaded it.
+        // and the sound device is opened beside it too. The button hook is looked for in the window library
+        // as mapped, so after the first call into it has loaded it.
         var font = Task.Run(() => FontStart.Begin(FontLocator.Find(options.FontPath, options.ShippedFont, log), log));
         var eastAsian = Task.Run(() => EastAsianStarts(options.EastAsianFonts, log));
         GraphicsCheck.Listen(options.Unusable ?? (line =>
@@ -86,6 +86,8 @@ public sealed class DesktopWindow : IDisposable
             Environment.Exit(1);
         }));
         var buttons = ButtonEvents.Look();
+        AlsaQuiet.Apply();
+        _audio = new RaylibAudioOut(log);
         bool smooth = Antialiasing.Wanted(options.Antialias);
         // The window opens hidden: its size and place come from the monitors, known once it exists. A Mac
         // draws into its high-density framebuffer; elsewhere the window is in the screen's own pixels.
@@ -113,8 +115,6 @@ public sealed class DesktopWindow : IDisposable
         // Esc belongs to the game (back); only the window's close button ends it.
         Raylib.SetExitKey(KeyboardKey.Null);
         _renderer = new RaylibRenderer(font.GetAwaiter().GetResult(), eastAsian.GetAwaiter().GetResult(), _input, log) { CacheScene = !smooth };
-        AlsaQuiet.Apply();
-        _audio = new RaylibAudioOut(log);
     }
 
     public IRenderer Renderer => _renderer;
@@ -204,7 +204,7 @@ public sealed class DesktopWindow : IDisposable
 
         _placed.Save();
         engine.SaveAndQuit();
-        _log.Info($"{_stats.Summary()}; {_renderer.FramesSkipped} unchanged frames not drawn again");
+        _log.Info($"{_stats.Summary()}; {_renderer.FramesSkipped} unchanged frames not drawn again, {_renderer.FramesRepaintedInPart} repainted only where they changed");
         _log.Info($"Mouse: {_input.Presses} presses, {_input.Releases} releases");
     }
 
@@ -237,6 +237,10 @@ public sealed class DesktopWindow : IDisposable
         if (hidden && !engine.Hidden)
         {
             _placed.Save();
+        }
+        else if (!hidden && engine.Hidden)
+        {
+            _renderer.DrawNextFrame();
         }
 
         engine.Hidden = hidden;

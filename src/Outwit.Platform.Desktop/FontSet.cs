@@ -265,6 +265,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
                     _ink.Mix(dst);
                     _ink.Mix(c);
                     _ink.Mix(tint);
+                    _ink.Mark(dst, font.Texture.Id);
                 }
                 else
                 {

@@ -92,7 +92,7 @@ internal sealed unsafe class PictureDrawer
             local.M31, local.M32, 0f, 1f);
         if (_ink.Dry)
         {
-            _ink.Mix(matrix);
+            _ink.Transform(matrix);
         }
         else
         {
@@ -107,7 +107,11 @@ internal sealed unsafe class PictureDrawer
             _fonts.Draw(s.Text, line.Start, line.Length, at, s.FontSize, pixelSize, color);
         }
 
-        if (!_ink.Dry)
+        if (_ink.Dry)
+        {
+            _ink.EndTransform();
+        }
+        else
         {
             Rlgl.PopMatrix();
         }

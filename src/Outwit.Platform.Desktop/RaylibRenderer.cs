@@ -28,7 +28,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private Viewport _lastViewport;
     private int _skippedInARow;
     private readonly SceneCache _cache = new();
+    private readonly PartRepaint _part = new();
+    private readonly RepaintCheck? _check = RepaintCheck.Wanted ? new RepaintCheck() : null;
+    private readonly Action<bool> _drawBelowKept;
     private readonly Action _drawBelowWhole;
+    private Raylib_cs.Color _background;
+    private bool _checkDue;
     private Engine? _engine;
     private IReadOnlyList<GameObject> _uiOrder = Array.Empty<GameObject>();
 
@@ -37,6 +42,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         _input = input;
         _log = log;
         _drawBelowWhole = DrawBelowWhole;
+        _drawBelowKept = DrawBelowKept;
         _shapes = new ShapePainter(_ink);
         _clip = new Clipper(_ink);
         var main = new FontSet(font, log, _ink);
@@ -69,6 +75,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>How many asked-for screenshots could not be saved.</summary>
     public int ScreenshotsFailed { get; private set; }
 
+    /// <summary>The next frame is drawn even if unchanged: a window shown again may have lost what it showed.</summary>
+    public void DrawNextFrame() => _skippedInARow = RedrawAtLeastEvery;
+
     /// <summary>The next frame is also saved to this PNG file.</summary>
     public void RequestScreenshot(string path) => _screenshotPath = path;
 
@@ -94,7 +103,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // and in which order, is found once.
         _world.Collect(engine);
         _uiOrder = engine.Dispatcher.UiDrawOrder();
-        _ink.BeginDry();
+        if (FramesDrawn == 0)
+        {
+            // Nothing is on screen yet to compare with: the first frame is drawn without the dry walk.
+            DrawFirst();
+            return;
+        }
+
+        _ink.BeginDry(_part.Now);
         DrawBelow();
         int below = _ink.EndDry();
         _ink.BeginDry();
@@ -117,13 +133,57 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // Mirrored transforms (a card turned past 90 degrees, the canvas's y-up) must still draw.
         Rlgl.DisableBackfaceCulling();
-        // The first frame is drawn straight to the screen: making the cache's texture and the copy's shader
-        // on the software rasteriser would keep the player's first sight of the game waiting about 4 ms.
-        if (FramesDrawn == 0 || !_cache.Show(HashCode.Combine(below, Viewport), _drawBelowWhole))
+        if (!_cache.Show(HashCode.Combine(below, Viewport), _drawBelowKept))
         {
+            _part.Forget();
             DrawBelowWhole();
         }
+        else if (_checkDue)
+        {
+            _checkDue = false;
+            _check!.Compare(_cache.Target, _drawBelowWhole);
+        }
 
+        EndFrame();
+    }
+
+    /// <summary>The layer into the kept picture: only the part that changed when the picture is still the last frame's.</summary>
+    private void DrawBelowKept(bool kept)
+    {
+        if (_part.Area(kept, Viewport, _background) is not var (x0, y0, x1, y1))
+        {
+            DrawBelowWhole();
+            return;
+        }
+
+        var vp = Viewport;
+        Raylib.BeginScissorMode(vp.X + x0, vp.Y + y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        ClearScreen(_engine!);
+        _clip.Limit = (x0, y0, x1, y1);
+        Raylib.BeginMode2D(new Camera2D(new Vector2(vp.X, vp.Y), Vector2.Zero, 0f, 1f));
+        DrawBelow();
+        Raylib.EndMode2D();
+        _clip.Limit = null;
+        _checkDue = _check != null;
+    }
+
+    /// <summary>
+    /// The first frame, straight to the screen: making the cache's texture and the copy's shader on the
+    /// software rasteriser would keep the player's first sight of the game waiting about 4 ms. Its hash is
+    /// unknown, so the second frame is drawn whatever it holds.
+    /// </summary>
+    private void DrawFirst()
+    {
+        _lastHash = 0;
+        _lastViewport = Viewport;
+        Raylib.BeginDrawing();
+        Rlgl.DisableBackfaceCulling();
+        DrawBelowWhole();
+        EndFrame();
+    }
+
+    private void EndFrame()
+    {
         Raylib.BeginMode2D(new Camera2D(new Vector2(Viewport.X, Viewport.Y), Vector2.Zero, 0f, 1f));
         DrawAbove();
         Raylib.EndMode2D();
@@ -162,7 +222,8 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private void DrawBelow()
     {
         var engine = _engine!;
-        _ink.Mix((engine.MainCamera?.Background ?? DefaultBackground).ToRaylib());
+        _background = (engine.MainCamera?.Background ?? DefaultBackground).ToRaylib();
+        _ink.Mix(_background);
         _clip.Begin(Viewport);
         if (engine.MainCamera is Camera camera)
         {
@@ -254,6 +315,9 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         }
     }
 
+    /// <summary>Frames whose layer under the overlays was repainted only where it changed.</summary>
+    public long FramesRepaintedInPart => _part.FramesInPart;
+
     /// <summary>The East Asian fonts that loaded; one that did not is left out (its letters show as '?').</summary>
     private List<(string, FontSet)> EastAsianFonts(IEnumerable<(string Language, FontStart Start)> starts, Log log)
     {
@@ -275,6 +339,12 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        if (_check != null)
+        {
+            _log.Info($"Repaint check: {_check.Compared} frames repainted in part, {_check.Differed} differed from a whole repaint");
+            _check.Dispose();
+        }
+
         _cache.Dispose();
         _fonts.Dispose();
     }

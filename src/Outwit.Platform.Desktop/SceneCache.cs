@@ -22,11 +22,15 @@ internal sealed class SceneCache : IDisposable
     /// <summary>Set by the window when the screen has no multisampling.</summary>
     public bool Enabled { get; set; }
 
+    /// <summary>The texture holding the layer last drawn.</summary>
+    public RenderTexture2D Target => _target;
+
     /// <summary>
-    /// Puts the layer on the screen: drawn into the texture first when its hash changed; false when the
-    /// cache cannot be used here (the caller then draws the layer straight to the screen).
+    /// Puts the layer on the screen: drawn into the texture first when its hash changed (the drawing is
+    /// told whether the texture still holds the layer drawn before, so that it may repaint only a part);
+    /// false when the cache cannot be used here (the caller then draws the layer straight to the screen).
     /// </summary>
-    public bool Show(int hash, Action draw)
+    public bool Show(int hash, Action<bool> draw)
     {
         int w = Raylib.GetScreenWidth();
         int h = Raylib.GetScreenHeight();
@@ -47,7 +51,7 @@ internal sealed class SceneCache : IDisposable
         {
             Raylib.BeginTextureMode(_target);
             Rlgl.DisableBackfaceCulling();
-            draw();
+            draw(_valid);
             Raylib.EndTextureMode();
             _hash = hash;
             _valid = true;

@@ -152,6 +152,7 @@ internal sealed class ShapePainter
                 _ink.Mix(b);
                 _ink.Mix(c);
                 _ink.Mix(tint);
+                _ink.Mark(a, b, c);
                 continue;
             }
 
@@ -262,6 +263,7 @@ internal sealed class ShapePainter
         {
             _ink.Mix(points);
             _ink.Mix(color.ToRaylib());
+            _ink.Mark(points);
         }
 
         return _ink.Dry;

@@ -41,6 +41,23 @@ public sealed class TextLayout
 
     public float Height { get; private set; }
 
+    /// <summary>
+    /// Lays the text out at the largest size from <paramref name="size"/> down to <paramref name="min"/>
+    /// (each try 8 % smaller) that fits the box, and returns that size; at <paramref name="min"/> it stays
+    /// even if it does not fit.
+    /// </summary>
+    public float Fit(string text, IGlyphMetrics metrics, float size, float min, float width, float height, bool wrap)
+    {
+        Layout(text, metrics, size, width, wrap);
+        while (size > min && (Height > height || Width > width))
+        {
+            size = MathF.Max(min, size * 0.92f);
+            Layout(text, metrics, size, width, wrap);
+        }
+
+        return size;
+    }
+
     public void Layout(string text, IGlyphMetrics metrics, float size, float maxWidth, bool wrap)
     {
         _lines.Clear();

@@ -8,6 +8,7 @@ namespace Outwit.Platform.Desktop;
 /// </summary>
 internal sealed class UiDrawer
 {
+    private float _textScale = 1f;
     private readonly ShapePainter _shapes;
     private readonly PictureDrawer _pictures;
     private readonly FontChain _fonts;
@@ -31,6 +32,7 @@ internal sealed class UiDrawer
     /// </summary>
     public void Draw(Engine engine, IReadOnlyList<GameObject> order, bool overlays)
     {
+        _textScale = engine.TextScale;
         if (!overlays)
         {
             _openList = null;
@@ -204,15 +206,12 @@ internal sealed class UiDrawer
             return;
         }
 
+        // Larger text for the players who asked for it, but never past its box: it gives back size, down
+        // to the size the label has at 100 %, before it would overflow.
         var box = ui.ScreenRect;
-        float size = label.FontSize * ui.PixelScale;
-        float min = label.MinFontSize > 0f ? label.MinFontSize * ui.PixelScale : size;
-        _layout.Layout(label.Text, _fonts, size, box.Width, label.Wrap);
-        while (size > min && (_layout.Height > box.Height || _layout.Width > box.Width))
-        {
-            size = MathF.Max(min, size * 0.92f);
-            _layout.Layout(label.Text, _fonts, size, box.Width, label.Wrap);
-        }
+        float size = label.FontSize * _textScale * ui.PixelScale;
+        float min = (label.MinFontSize > 0f ? label.MinFontSize : MathF.Min(label.FontSize, label.FontSize * _textScale)) * ui.PixelScale;
+        size = _layout.Fit(label.Text, _fonts, size, min, box.Width, box.Height, label.Wrap);
 
         DrawLines(label.Text, box, size, label.Align, label.VAlign, label.Color);
     }

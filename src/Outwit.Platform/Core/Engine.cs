@@ -83,6 +83,9 @@ public sealed partial class Engine
 
     public PointerDispatcher Dispatcher { get; }
 
+    /// <summary>How large labels are drawn against their own size (1, 1.25, 1.5): the players' text size.</summary>
+    public float TextScale { get; set; } = 1f;
+
     /// <summary>The keyboard's focus ring over the controls (Tab, the arrows, Enter).</summary>
     public KeyboardFocus Focus { get; }
 

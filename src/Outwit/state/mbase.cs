@@ -69,6 +69,7 @@ public class mbase : Component
         lastsec = 0;
         showbanner = 0;
         Time.TargetFrameRate = 60;
+        textsize.Apply(Engine);
         playadrew5 = false;
         needornot = false;
         SetUpRun();

@@ -26,26 +26,34 @@ esac
 
 publish() { # rid, folder
     rm -rf "$2"
-    local compile=-p:PublishReadyToRun=true
+    local compile=-p:PublishReadyToRun=true icon=""
     if [ "$1" = "$native" ]; then compile=-p:PublishAot=true; fi
+    # Outwit.exe carries the game's icon, as Explorer and the taskbar show it.
+    case "$1" in win-*) icon="-p:ApplicationIcon=$PWD/$dist/stage/outwit.ico" ;; esac
     dotnet publish src/Outwit -c Release -r "$1" --self-contained true \
-        "$compile" -p:DebugType=none -p:StripSymbols=true -nologo -v quiet -o "$2" </dev/null
+        "$compile" ${icon:+"$icon"} -p:DebugType=none -p:StripSymbols=true -nologo -v quiet -o "$2" </dev/null
     rm -f "$2"/*.dbg "$2"/*.pdb
 }
 
-# macOS wants its icon as .icns: a header and PNG images tagged by size (ic08 is 256 x 256).
-icns() { # png, icns
-    python3 - "$1" "$2" <<'PY'
-import struct, sys
-png = open(sys.argv[1], 'rb').read()
-entry = b'ic08' + struct.pack('>I', len(png) + 8) + png
-open(sys.argv[2], 'wb').write(b'icns' + struct.pack('>I', len(entry) + 8) + entry)
-PY
+# What every archive carries beside the program: the licences and a short README for players, whose
+# requirements are the ones read from the build's binaries.
+# The README keeps its untagged lines and those tagged with the archive's system ([windows] ...).
+papers() { # folder, system (windows, macos, linux), what stands for @GLIBC@ or @MACOS@
+    cp LICENSE THIRD-PARTY-NOTICES.txt "$1/"
+    sed -n -e "s/@GLIBC@/$3/g" -e "s/@MACOS@/$3/g" -e '/^\[/!p' -e "s/^\[$2\]//p" packaging/README-players.txt > "$1/README.txt"
 }
 
 zipdir() { # parent, folder name, zip path
     (cd "$1" && python3 -m zipfile -c "$3" "$2")
 }
+
+# The oldest glibc the Linux build runs on: the newest symbol version its program and libraries ask for.
+glibc_of() { # folder
+    find "$1" -maxdepth 1 -type f \( -name Outwit -o -name '*.so' \) -exec objdump -T {} + \
+        | grep -o 'GLIBC_[0-9.]*' | sed 's/GLIBC_//' | sort -uV | tail -1
+}
+mkdir -p "$dist/stage"
+python3 packaging/make-icons.py ico "$PWD/$dist/stage/outwit.ico"
 
 for rid in "${rids[@]}"; do
     name="outwit-$version-$rid"
@@ -57,11 +65,15 @@ for rid in "${rids[@]}"; do
             publish "$rid" "$stage/$name"
             cp packaging/outwit.desktop packaging/outwit.png packaging/install-desktop-entry.sh "$stage/$name/"
             chmod +x "$stage/$name/install-desktop-entry.sh"
+            glibc=$(glibc_of "$stage/$name")
+            [ -n "$glibc" ] || { echo "publish: the glibc the build needs could not be read (objdump)" >&2; exit 1; }
+            papers "$stage/$name" linux "$glibc"
             tar -C "$stage" -czf "$dist/$name.tar.gz" "$name"
             archive="$dist/$name.tar.gz"
             ;;
         win-*)
             publish "$rid" "$stage/$name"
+            papers "$stage/$name" windows ""
             zipdir "$stage" "$name" "$PWD/$dist/$name.zip"
             archive="$dist/$name.zip"
             ;;
@@ -69,8 +81,14 @@ for rid in "${rids[@]}"; do
             app="$stage/$name/Outwit.app/Contents"
             publish "$rid" "$app/MacOS"
             mkdir -p "$app/Resources"
-            sed "s/@VERSION@/$version/g" packaging/Info.plist > "$app/Info.plist"
-            icns packaging/outwit.png "$app/Resources/outwit.icns"
+            # A bundle keeps its program and libraries in MacOS and everything else in Resources.
+            mv "$app/MacOS/content" "$app/Resources/content"
+            # The oldest macOS every binary of the bundle was built for is what the bundle asks for.
+            minimum=$(find "$app/MacOS" -maxdepth 1 -type f -exec python3 packaging/macos-minimum.py {} +)
+            sed -e "s/@VERSION@/$version/g" -e "s/@MACOS@/$minimum/g" packaging/Info.plist > "$app/Info.plist"
+            python3 packaging/make-icons.py icns "$app/Resources/outwit.icns"
+            cp LICENSE THIRD-PARTY-NOTICES.txt "$app/Resources/"
+            papers "$stage/$name" macos "$minimum"
             tar -C "$stage" -czf "$dist/$name.tar.gz" "$name"
             archive="$dist/$name.tar.gz"
             ;;

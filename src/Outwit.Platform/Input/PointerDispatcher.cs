@@ -33,9 +33,6 @@ public sealed class PointerDispatcher
 
     public InputField? Focused => _focused;
 
-    /// <summary>The UI control a pointer is pressing, if any.</summary>
-    public UIControl? PressedControl(int pointer) => _presses[pointer].Control;
-
     /// <summary>The world object a pointer is pressing, if any.</summary>
     public GameObject? PressedObject(int pointer) => _presses[pointer].World;
 

@@ -26,6 +26,10 @@ python3 -m zipfile -l "dist/outwit-$version-win-x64.zip" > "$work/win.txt"
 holds "$work/win.txt" "win-x64/Outwit.exe " "Outwit.exe"
 holds "$work/win.txt" "win-x64/raylib.dll " "raylib.dll"
 holds "$work/win.txt" "win-x64/content/scenes/lvl1.json " "the content"
+holds "$work/win.txt" "win-x64/runtime/shared/Microsoft.NETCore.App/[0-9.]*/coreclr.dll " "the runtime in runtime\\"
+# The program stands at the top of its folder among a few files, not among the runtime's two hundred.
+top=$(sed -n "s:^outwit-$version-win-x64/\([^/ ]*\)[/ ].*:\1:p" "$work/win.txt" | sort -u | wc -l)
+[ "$top" -le 16 ] || fail "the Windows folder holds $top entries at its top"
 python3 - "dist/outwit-$version-win-x64.zip" "outwit-$version-win-x64/Outwit.exe" <<'PY' || fail "Outwit.exe is not a window program"
 import struct, sys, zipfile
 exe = zipfile.ZipFile(sys.argv[1]).read(sys.argv[2])

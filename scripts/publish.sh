@@ -24,15 +24,39 @@ case "$(uname -s)-$(uname -m)" in
     *) native="" ;;
 esac
 
-publish() { # rid, folder
-    rm -rf "$2"
-    local compile=-p:PublishReadyToRun=true icon=""
-    if [ "$1" = "$native" ]; then compile=-p:PublishAot=true; fi
-    # Outwit.exe carries the game's icon, as Explorer and the taskbar show it.
-    case "$1" in win-*) icon="-p:ApplicationIcon=$PWD/$dist/stage/outwit.ico" ;; esac
-    dotnet publish src/Outwit -c Release -r "$1" --self-contained true \
-        "$compile" ${icon:+"$icon"} -p:DebugType=none -p:StripSymbols=true -nologo -v quiet -o "$2" </dev/null
-    rm -f "$2"/*.dbg "$2"/*.pdb
+publish() { # rid, folder, self-contained (true or false), more properties...
+    local rid=$1 folder=$2 whole=$3 compile=-p:PublishReadyToRun=true
+    shift 3
+    rm -rf "$folder"
+    if [ "$rid" = "$native" ]; then compile=-p:PublishAot=true; fi
+    dotnet publish src/Outwit -c Release -r "$rid" --self-contained "$whole" \
+        "$compile" -p:DebugType=none -p:StripSymbols=true "$@" -nologo -v quiet -o "$folder" </dev/null
+    rm -f "$folder"/*.dbg "$folder"/*.pdb
+}
+
+# Windows: the program and the game's own libraries at the top of the folder, the .NET runtime it carries
+# in runtime\ (as an installed one is laid out), where the program is built to look for it. The runtime's
+# files are those of a self-contained build that the game's build leaves out.
+publish_windows() { # rid, folder
+    # Outwit.exe carries the game's icon, as Explorer and the taskbar show it. Both builds are given it:
+    # the second one compiles nothing again, so a property only it had would be lost.
+    local whole="$dist/stage/whole-$1" version icon="-p:ApplicationIcon=$PWD/$dist/stage/outwit.ico"
+    publish "$1" "$whole" true "$icon"
+    publish "$1" "$2" false "$icon" -p:AppHostRelativeDotNet=runtime
+    version=$(grep -o "\"runtimepack.Microsoft.NETCore.App.Runtime.$1/[0-9.]*" "$whole/Outwit.deps.json" | head -1 | cut -d/ -f2)
+    [ -n "$version" ] || { echo "publish: no runtime version in the $1 build" >&2; exit 1; }
+    local shared="$2/runtime/shared/Microsoft.NETCore.App/$version" fxr="$2/runtime/host/fxr/$version"
+    mkdir -p "$shared" "$fxr"
+    mv "$whole/hostfxr.dll" "$fxr/"
+    for f in "$whole"/*; do
+        case "$(basename "$f")" in Outwit.exe | Outwit.deps.json | Outwit.runtimeconfig.json | content) continue ;; esac
+        [ -e "$2/$(basename "$f")" ] || mv "$f" "$shared/"
+    done
+    # The runtime's own list of its files, from the runtime pack the self-contained build used.
+    local packs
+    packs=$(dotnet nuget locals global-packages --list | sed 's/^global-packages: //')
+    cp "$packs/microsoft.netcore.app.runtime.$1/$version/runtimes/$1/lib/net10.0/Microsoft.NETCore.App.deps.json" "$shared/"
+    rm -rf "$whole"
 }
 
 # What every archive carries beside the program: the licences and a short README for players, whose
@@ -62,7 +86,7 @@ for rid in "${rids[@]}"; do
     mkdir -p "$stage"
     case "$rid" in
         linux-*)
-            publish "$rid" "$stage/$name"
+            publish "$rid" "$stage/$name" true
             cp packaging/outwit.desktop packaging/outwit.png packaging/install-desktop-entry.sh "$stage/$name/"
             chmod +x "$stage/$name/install-desktop-entry.sh"
             glibc=$(glibc_of "$stage/$name")
@@ -72,14 +96,14 @@ for rid in "${rids[@]}"; do
             archive="$dist/$name.tar.gz"
             ;;
         win-*)
-            publish "$rid" "$stage/$name"
+            publish_windows "$rid" "$stage/$name"
             papers "$stage/$name" windows ""
             zipdir "$stage" "$name" "$PWD/$dist/$name.zip"
             archive="$dist/$name.zip"
             ;;
         osx-*)
             app="$stage/$name/Outwit.app/Contents"
-            publish "$rid" "$app/MacOS"
+            publish "$rid" "$app/MacOS" true
             mkdir -p "$app/Resources"
             # A bundle keeps its program and libraries in MacOS and everything else in Resources.
             mv "$app/MacOS/content" "$app/Resources/content"

@@ -26,6 +26,10 @@ python3 -m zipfile -l "dist/outwit-$version-win-x64.zip" > "$work/win.txt"
 holds "$work/win.txt" "win-x64/Outwit.exe " "Outwit.exe"
 holds "$work/win.txt" "win-x64/raylib.dll " "raylib.dll"
 holds "$work/win.txt" "win-x64/content/scenes/lvl1.json " "the content"
+holds "$work/win.txt" "win-x64/runtime/shared/Microsoft.NETCore.App/[0-9.]*/coreclr.dll " "the runtime in runtime\\"
+# The program stands at the top of its folder among a few files, not among the runtime's two hundred.
+top=$(sed -n "s:^outwit-$version-win-x64/\([^/ ]*\)[/ ].*:\1:p" "$work/win.txt" | sort -u | wc -l)
+[ "$top" -le 16 ] || fail "the Windows folder holds $top entries at its top"
 python3 - "dist/outwit-$version-win-x64.zip" "outwit-$version-win-x64/Outwit.exe" <<'PY' || fail "Outwit.exe is not a window program"
 import struct, sys, zipfile
 exe = zipfile.ZipFile(sys.argv[1]).read(sys.argv[2])
@@ -33,14 +37,58 @@ pe = struct.unpack_from('<I', exe, 0x3c)[0]
 sys.exit(0 if struct.unpack_from('<H', exe, pe + 0x5c)[0] == 2 else 1)
 PY
 
-# macOS: an app bundle with its Info.plist, icon, program, libraylib.dylib and the content.
+# The Windows program carries the game's icon (an icon group among its resources).
+python3 - "dist/outwit-$version-win-x64.zip" "outwit-$version-win-x64/Outwit.exe" <<'PY' || fail "Outwit.exe carries no icon"
+import struct, sys, zipfile
+exe = zipfile.ZipFile(sys.argv[1]).read(sys.argv[2])
+pe = struct.unpack_from('<I', exe, 0x3c)[0]
+sections, optional = struct.unpack_from('<H', exe, pe + 6)[0], struct.unpack_from('<H', exe, pe + 20)[0]
+rva = struct.unpack_from('<I', exe, pe + 24 + 112 + 2 * 8)[0]
+table = pe + 24 + optional
+for i in range(sections):
+    size, start, raw_size, raw = struct.unpack_from('<IIII', exe, table + i * 40 + 8)
+    if rva and start <= rva < start + max(size, raw_size):
+        at = rva - start + raw
+        named, ids = struct.unpack_from('<HH', exe, at + 12)
+        kinds = [struct.unpack_from('<I', exe, at + 16 + 8 * k)[0] for k in range(named + ids)]
+        sys.exit(0 if 14 in kinds and 3 in kinds else 1)
+sys.exit(1)
+PY
+
+# macOS: an app bundle with its Info.plist, icon, program and libraylib.dylib; the content in Resources.
 tar -tzf "dist/outwit-$version-osx-arm64.tar.gz" > "$work/mac.txt"
-for f in Info.plist Resources/outwit.icns MacOS/Outwit MacOS/libraylib.dylib MacOS/content/scenes/lvl1.json; do
+for f in Info.plist Resources/outwit.icns MacOS/Outwit MacOS/libraylib.dylib Resources/content/scenes/lvl1.json; do
     holds "$work/mac.txt" "Outwit.app/Contents/$f\$" "$f"
 done
+# The bundle asks for the macOS its binaries were built for, and its icon holds every size, 16 to 1024.
+tar -C "$work" -xzf "dist/outwit-$version-osx-arm64.tar.gz"
+contents="$work/outwit-$version-osx-arm64/Outwit.app/Contents"
+minimum=$(find "$contents/MacOS" -maxdepth 1 -type f -exec python3 packaging/macos-minimum.py {} +)
+grep -A1 LSMinimumSystemVersion "$contents/Info.plist" | grep -q "<string>$minimum</string>" \
+    || fail "Info.plist does not ask for macOS $minimum"
+python3 - "$contents/Resources/outwit.icns" <<'PY' || fail "outwit.icns lacks a size"
+import struct, sys
+data = open(sys.argv[1], 'rb').read()
+at, kinds = 8, set()
+while at < len(data):
+    kind, size = struct.unpack_from('>4sI', data, at)
+    kinds.add(kind.decode())
+    at += size
+sys.exit(0 if {'icp4', 'icp5', 'icp6', 'ic07', 'ic08', 'ic09', 'ic10'} <= kinds else 1)
+PY
+echo "builds: the macOS bundle asks for macOS $minimum, as its binaries do"
 
 # Linux: the program, libraylib.so, the launcher entry and its icon.
 tar -tzf "dist/outwit-$version-linux-x64.tar.gz" > "$work/linux.txt"
+
+# Every archive carries the licences and the players' README, and none the levels' answers.
+for listing in win mac linux; do
+    holds "$work/$listing.txt" "/LICENSE\$|/LICENSE " "LICENSE"
+    holds "$work/$listing.txt" "/THIRD-PARTY-NOTICES.txt" "THIRD-PARTY-NOTICES.txt"
+    holds "$work/$listing.txt" "^outwit-$version-[a-z0-9-]*/README.txt" "README.txt"
+    ! grep -q "levels.md" "$work/$listing.txt" || fail "the answers to the levels (levels.md) are in the $listing archive"
+done
+
 for f in Outwit libraylib.so outwit.desktop outwit.png content/scenes/lvl1.json; do
     holds "$work/linux.txt" "linux-x64/$f\$" "$f"
 done
@@ -49,6 +97,11 @@ done
 tar -C "$work" -xzf "dist/outwit-$version-linux-x64.tar.gz"
 game="$work/outwit-$version-linux-x64/Outwit"
 [ -x "$game" ] || fail "the program is not executable"
+# The README's glibc is the newest one the program and its libraries ask for.
+glibc=$(find "$work/outwit-$version-linux-x64" -maxdepth 1 -type f \( -name Outwit -o -name '*.so' \) -exec objdump -T {} + \
+    | grep -o 'GLIBC_[0-9.]*' | sed 's/GLIBC_//' | sort -uV | tail -1)
+grep -q "glibc $glibc or newer" "$work/outwit-$version-linux-x64/README.txt" || fail "the README does not ask for glibc $glibc"
+echo "builds: the Linux build needs glibc $glibc, as its README says"
 "$game" --version | grep -qx "Outwit $version" || fail "--version does not say $version"
 
 mkdir -p "$work/bin" "$work/home"

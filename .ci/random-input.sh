@@ -4,7 +4,7 @@
 # through its events with no unexpected error in its log, and still answer: SIGTERM then ends it with exit
 # 0 within seconds, else it hangs. Last, the display is taken away under a playing level: exit 1, and the
 # log says why. Every bad end prints the log's last lines. Needs the Release build, Xvfb and xdotool.
-# RANDOM_INPUT_SEED repeats a run; RANDOM_INPUT_EVENTS sets the events per scene.
+# RANDOM_INPUT_SEED repeats a run, RANDOM_INPUT_EVENTS sets the events per scene, RANDOM_INPUT_SCENES the scenes.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 root=$(pwd)
@@ -12,7 +12,7 @@ dll="${OUTWIT_DLL:-$root/src/Outwit/bin/Release/net10.0/Outwit.dll}"
 [ -f "$dll" ] || dotnet build src/Outwit -c Release -nologo -v quiet </dev/null
 seed=${RANDOM_INPUT_SEED:-$(( $(date +%s) % 100000 ))}
 per_scene=${RANDOM_INPUT_EVENTS:-200}
-scenes="menu lvl4 lvl19 lvl44 lvl9 lvl28 lvl32 lvl12 lvl14 lvl17"
+scenes=${RANDOM_INPUT_SCENES:-"menu lvl4 lvl19 lvl44 lvl9 lvl28 lvl32 lvl12 lvl14 lvl17"}
 
 t=$(mktemp -d)
 xpid=""

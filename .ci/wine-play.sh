@@ -49,7 +49,7 @@ echo "wine: $(wine --version), its folder made in $(( $(date +%s) - start )) s"
 grep -qx "Outwit $version" <(tr -d '\r' < "$work/version.txt") || fail "--version does not say $version: $(cat "$work/version.txt")"
 
 # A player's start: no options but the frames and the screenshot; the store goes to %APPDATA%\Outwit.
-(cd "$game" && timeout 120 wine ./Outwit.exe --scene lvl5 --frames 120 --screenshot 'C:\shot.png') \
+(cd "$game" && timeout 120 wine ./Outwit.exe --scene menu --frames 120 --screenshot 'C:\shot.png') \
     </dev/null > "$work/run.log" 2>&1 || { cat "$work/run.log"; fail "the Windows game did not run"; }
 tr -d '\r' < "$work/run.log" | grep -m1 "First frame drawn" | sed 's/^/wine: /' || fail "no first frame was drawn"
 store=$(find "$WINEPREFIX/drive_c/users" -path '*/AppData/Roaming/Outwit/prefs.json' | head -1)

@@ -13,8 +13,12 @@ internal sealed class PlacedWindow
     private readonly string _folder;
     private readonly Log _log;
     private readonly bool _keeps;
+    /// <summary>Frames between looks at the window's place: each look asks the window system.</summary>
+    private const int FollowEvery = 10;
+
     private ScreenBox _normal;
     private bool _maximized;
+    private int _frames;
 
     private PlacedWindow(string folder, Log log, bool keeps, WindowPlacement placement)
     {
@@ -66,10 +70,10 @@ internal sealed class PlacedWindow
     /// <summary>What is kept: the size and place the window comes back to, and whether it is maximised or full screen.</summary>
     public WindowPlacement Placement => new(_normal, _maximized, Fullscreen);
 
-    /// <summary>Taken every frame: while the window is neither full screen nor hidden, what it is now.</summary>
-    public void Follow()
+    /// <summary>Called every frame; every few frames, or <paramref name="now"/>, takes the window as it stands.</summary>
+    public void Follow(bool now = false)
     {
-        if (Fullscreen || Hidden)
+        if ((!now && ++_frames % FollowEvery != 0) || Fullscreen || Hidden)
         {
             return;
         }
@@ -90,7 +94,7 @@ internal sealed class PlacedWindow
     {
         if (!Fullscreen)
         {
-            Follow();
+            Follow(now: true);
             Raylib.ToggleBorderlessWindowed();
             return;
         }
@@ -108,7 +112,7 @@ internal sealed class PlacedWindow
     {
         if (_keeps)
         {
-            Follow();
+            Follow(now: true);
             WindowPlacementFile.Save(_folder, Placement, _log);
         }
     }

@@ -7,7 +7,7 @@ namespace Outwit.Platform;
 /// drive the real pointer dispatch (tap, press, drag, type), set the clock, read the outcome. Each host
 /// has its own data folder, removed when the host is disposed.
 /// </summary>
-public sealed class HeadlessHost : IDisposable, IInputSource
+public sealed partial class HeadlessHost : IDisposable, IInputSource
 {
     public const float FrameTime = 1f / 60f;
 
@@ -210,33 +210,6 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Step();
     }
 
-    /// <summary>Taps the Right (positive) or Left arrow key that many times within one frame.</summary>
-    public void PressArrow(int presses)
-    {
-        _arrows = presses;
-        Step();
-    }
-
-    /// <summary>Taps the Down (positive) or Up arrow key that many times within one frame.</summary>
-    public void PressUpDown(int presses)
-    {
-        _verticalArrows = presses;
-        Step();
-    }
-
-    /// <summary>Tab that many times in one frame; a negative count is Shift+Tab.</summary>
-    public void PressTab(int presses = 1)
-    {
-        _tabs = presses;
-        Step();
-    }
-
-    public void PressSpace()
-    {
-        _space = true;
-        Step();
-    }
-
     public void Release(int pointer = 0) => ReleaseAt(_lastPosition[pointer], pointer);
 
     public void ReleaseAt(Vector2 screen, int pointer = 0)
@@ -295,48 +268,6 @@ public sealed class HeadlessHost : IDisposable, IInputSource
         Press(name, pointer);
         StepSeconds(seconds);
         Release(pointer);
-    }
-
-    // ------------------------------------------------------------ keys and sensors
-
-    /// <summary>Typed characters go to the focused field in the next frame.</summary>
-    public void Type(string text)
-    {
-        _typed += text;
-        Step();
-    }
-
-    public void PressBackspace(int times = 1)
-    {
-        _backspaces += times;
-        Step();
-    }
-
-    public void PressEnter()
-    {
-        _enter = true;
-        Step();
-    }
-
-    /// <summary>F11: the window goes to or from full screen and takes that size, then a frame runs.</summary>
-    public void SwitchFullScreen(int width, int height)
-    {
-        _modeChanged = true;
-        Engine.ScreenWidth = width;
-        Engine.ScreenHeight = height;
-        Step();
-    }
-
-    public void PressBack()
-    {
-        _back = true;
-        Step();
-    }
-
-    public Vector3 Acceleration
-    {
-        get => _acceleration;
-        set => _acceleration = value;
     }
 
     // ------------------------------------------------------------ reading state

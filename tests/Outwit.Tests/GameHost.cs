@@ -45,6 +45,12 @@ public sealed class GameHost : IDisposable
     /// </summary>
     public const float PageArrives = 1.35f;
 
+    /// <summary>
+    /// Seconds after a loss before the restart dialog takes presses: half a second shows what lost the
+    /// move, then the dialog comes in behind its guard.
+    /// </summary>
+    public const float DialogArrives = 0.95f;
+
     public Outwit.Platform.Engine Engine => Host.Engine;
 
     public Template Template(string name) => Host.Content.GetTemplate(name);

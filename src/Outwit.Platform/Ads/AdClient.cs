@@ -66,8 +66,6 @@ public sealed class HouseAdClient : IAdClient, IAdNetwork
 
     public string? AppId { get; private set; }
 
-    public bool IsInitialized => AppId != null;
-
     /// <summary>The ad on the screen now, if any.</summary>
     public Ad? Showing => _overlay?.Ad;
 

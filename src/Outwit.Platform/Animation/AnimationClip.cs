@@ -33,8 +33,6 @@ public sealed class AnimationClip
 
     public bool Loop { get; }
 
-    public IReadOnlyList<AnimationTrack> Tracks => _tracks;
-
     internal AnimationTrack[] TrackArray => _tracks;
 
     public override string ToString() => Name;

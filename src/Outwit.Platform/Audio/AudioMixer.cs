@@ -13,14 +13,6 @@ public sealed class AudioMixer
     private readonly Dictionary<string, float> _params = new(StringComparer.Ordinal);
     private float _soundGain = 1f;
     private float _musicGain = 1f;
-    private float _masterGain = 1f;
-
-    /// <summary>A linear gain over every group, 1 by default.</summary>
-    public float MasterGain
-    {
-        get => _masterGain;
-        set => _masterGain = Math.Max(0f, value);
-    }
 
     public void SetFloat(string name, float decibels)
     {
@@ -38,7 +30,7 @@ public sealed class AudioMixer
     public bool GetFloat(string name, out float decibels) => _params.TryGetValue(name, out decibels);
 
     /// <summary>The linear gain of a group: its parameter's level times the master gain.</summary>
-    public float GroupGain(AudioGroup group) => _masterGain * (group == AudioGroup.Music ? _musicGain : _soundGain);
+    public float GroupGain(AudioGroup group) => group == AudioGroup.Music ? _musicGain : _soundGain;
 
     public static float DecibelsToGain(float decibels) =>
         decibels <= SilenceDecibels || float.IsNaN(decibels) ? 0f : MathF.Pow(10f, decibels / 20f);

@@ -39,8 +39,18 @@ public sealed class ContentLibrary
         RegisterAssets("animations", AnimationClip.Parse);
     }
 
-    /// <summary>The content folder beside the running program.</summary>
-    public static string DefaultRoot => Path.Combine(AppContext.BaseDirectory, "content");
+    /// <summary>
+    /// The content folder beside the running program, or, in a macOS app bundle, where the bundle keeps
+    /// its resources (Contents/Resources, beside the program's Contents/MacOS).
+    /// </summary>
+    public static string DefaultRoot => RootBeside(AppContext.BaseDirectory);
+
+    public static string RootBeside(string programFolder)
+    {
+        string beside = Path.Combine(programFolder, "content");
+        string bundled = Path.GetFullPath(Path.Combine(programFolder, "..", "Resources", "content"));
+        return !Directory.Exists(beside) && Directory.Exists(bundled) ? bundled : beside;
+    }
 
     public string Root { get; }
 

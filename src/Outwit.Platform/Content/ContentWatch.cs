@@ -39,6 +39,11 @@ public sealed class ContentWatch : Component
         watch._scene = scene;
         watch._stamp = Stamp(watch._root);
         watch.Show(engine.LastLoadError);
+        engine.SceneFaultShown = error =>
+        {
+            watch.Show(error);
+            engine.Log.Info(error);
+        };
         return watch;
     }
 

@@ -9,8 +9,6 @@ public sealed class EventBinding
 {
     private readonly List<Target> _targets = new();
 
-    public bool IsEmpty => _targets.Count == 0;
-
     public int Count => _targets.Count;
 
     /// <summary>A listener added by code.</summary>

@@ -35,6 +35,12 @@ public sealed partial class Engine
     /// </summary>
     public void AtEndOfFrame(Action action) => _atEndOfFrame += action;
 
+    /// <summary>
+    /// Set by a content author's watch: a scene the game switches to whose component throws while it is
+    /// made does not end the game; the scene that was running opens again and this is told the error.
+    /// </summary>
+    public Action<string>? SceneFaultShown { get; set; }
+
     /// <summary>Why the last scene load failed, as the log says it; null after a load that worked.</summary>
     public string? LastLoadError { get; private set; }
 
@@ -165,7 +171,7 @@ public sealed partial class Engine
             var load = _activatingLoad;
             _activatingLoad = null;
             _backgroundLoads.Clear();
-            if (LoadSceneNow(load.SceneName))
+            if (Switch(load.SceneName))
             {
                 load.Progress = 1f;
                 load.IsDone = true;
@@ -183,10 +189,28 @@ public sealed partial class Engine
         {
             var name = _requestedScene;
             _requestedScene = null;
-            if (LoadSceneNow(name))
+            if (Switch(name))
             {
                 _backgroundLoads.Clear();
             }
+        }
+    }
+
+    /// <summary>A switch of the game's own: under a watch, a scene whose component throws gives the running one back.</summary>
+    private bool Switch(string name)
+    {
+        string running = Scene.Name;
+        try
+        {
+            return LoadSceneNow(name);
+        }
+        catch (ComponentFault) when (SceneFaultShown != null && running.Length > 0 && running != name)
+        {
+            string error = LastLoadError!;
+            LoadSceneNow(running);
+            LastLoadError = error;
+            SceneFaultShown(error);
+            return false;
         }
     }
 }

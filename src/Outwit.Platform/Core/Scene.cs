@@ -10,8 +10,6 @@ public sealed class Scene
 
     public string Name { get; }
 
-    public IReadOnlyList<GameObject> RootObjects => Roots;
-
     /// <summary>Set when the scene is replaced; its pending delayed calls are dropped with it.</summary>
     public bool IsUnloaded { get; internal set; }
 }

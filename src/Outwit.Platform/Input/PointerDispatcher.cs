@@ -33,11 +33,11 @@ public sealed class PointerDispatcher
 
     public InputField? Focused => _focused;
 
-    /// <summary>The UI control a pointer is pressing, if any.</summary>
-    public UIControl? PressedControl(int pointer) => _presses[pointer].Control;
-
     /// <summary>The world object a pointer is pressing, if any.</summary>
     public GameObject? PressedObject(int pointer) => _presses[pointer].World;
+
+    /// <summary>What the latest press went down on: a UI control (or object with pointer hooks), or a world object.</summary>
+    public GameObject? LastPressed { get; private set; }
 
     /// <summary>No field takes the typing any more (the keyboard focus moved on).</summary>
     internal void Unfocus()
@@ -143,6 +143,7 @@ public sealed class PointerDispatcher
             press.StartCanvas = cpos;
             press.Control = HitTester.FindUp<UIControl>(hit);
             press.UiObject = HitTester.FindUpWithHooks(hit);
+            LastPressed = press.Control?.GameObject ?? press.UiObject ?? hit;
             if (_focused != null && press.Control != _focused)
             {
                 _focused.IsFocused = false;
@@ -171,6 +172,7 @@ public sealed class PointerDispatcher
 
         // A finger put down on an object has moved onto it as well as pressed it.
         press.World = HitWorld(screen);
+        LastPressed = press.World;
         EnterWorld(press, press.World);
         if (press.World != null && !press.World.IsDestroyed)
         {

@@ -123,11 +123,6 @@ public sealed class RigidBody2D : Component
         }
     }
 
-    /// <summary>Where the simulation has the body (the object's position until the body exists).</summary>
-    public Vector2 BodyPosition => Body == null
-        ? new Vector2(GameObject.Position.X, GameObject.Position.Y)
-        : PhysicsWorld.FromAether(Body.Position);
-
     /// <summary>Whether the body takes part in the simulation now.</summary>
     public bool InSimulation => Body is { Enabled: true };
 
@@ -138,30 +133,6 @@ public sealed class RigidBody2D : Component
     /// so a force added every frame pushes steadily whatever the frame rate.
     /// </summary>
     public void AddForce(Vector2 force) => PendingForce += force;
-
-    /// <summary>A sudden push in newton-seconds: the velocity changes at once.</summary>
-    public void AddImpulse(Vector2 impulse)
-    {
-        if (Body != null)
-        {
-            Body.ApplyLinearImpulse(PhysicsWorld.ToAether(impulse));
-            return;
-        }
-
-        float mass = Mass > 0 ? Mass : 1f;
-        _velocity += impulse / mass;
-    }
-
-    /// <summary>
-    /// Moves the body to a world point at the next fixed step: a kinematic body travels there during the
-    /// step and pushes what is in its way; another body is placed there. Setting the object's position does
-    /// the same.
-    /// </summary>
-    public void MovePosition(Vector2 position)
-    {
-        var p = GameObject.Position;
-        GameObject.Position = new Vector3(position, p.Z);
-    }
 
     protected internal override void OnCreate() => Engine.Physics.Track(this);
 

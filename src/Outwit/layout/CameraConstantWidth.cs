@@ -17,9 +17,6 @@ public class CameraConstantWidth : Component
     private float initialFov;
     private float horizontalFov = 120f;
 
-    /// <summary>The horizontal field of view the design aspect gives (read by the tests).</summary>
-    public float HorizontalFov => horizontalFov;
-
     protected override void OnStart()
     {
         componentCamera = GetComponent<Camera>()!;

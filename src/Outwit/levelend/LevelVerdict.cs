@@ -35,8 +35,75 @@ public static class LevelVerdict
         LostDialog = dialog;
     }
 
+    /// <summary>What a level named as the cause of its loss (the slime and the cactus it touched).</summary>
+    private static readonly List<GameObject> blamed = new();
+
+    /// <summary>Names what made the move lose, before the restart dialog comes: it is shown shaking.</summary>
+    public static void Blame(GameObject culprit, GameObject? other = null)
+    {
+        blamed.Clear();
+        blamed.Add(culprit);
+        if (other != null)
+        {
+            blamed.Add(other);
+        }
+    }
+
+    /// <summary>The dialog asked for again (the level was already lost): nothing to show it on.</summary>
+    public static void BlameNothing()
+    {
+        blamed.Clear();
+        blameNone = true;
+    }
+
+    private static bool blameNone;
+
+    /// <summary>
+    /// What the loss is shown on: what the level blamed, else what the player pressed last (the wrong
+    /// button, the radio); nothing gone, hidden or part of a box.
+    /// </summary>
+    public static void TakeCulprits(List<GameObject> into, GameObject? lastPressed)
+    {
+        into.Clear();
+        if (blameNone)
+        {
+            blameNone = false;
+            return;
+        }
+
+        if (blamed.Count == 0 && lastPressed != null)
+        {
+            blamed.Add(lastPressed);
+        }
+
+        foreach (var o in blamed)
+        {
+            if (!o.IsDestroyed && o.ActiveInHierarchy && !IsInABox(o))
+            {
+                into.Add(o);
+            }
+        }
+
+        blamed.Clear();
+    }
+
+    private static bool IsInABox(GameObject o)
+    {
+        for (var up = o; up != null; up = up.Parent)
+        {
+            if (up.GetComponent<modalbox>() != null || up.Name == "PauseBar")
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
     public static void ResetForNewRun()
     {
+        blamed.Clear();
+        blameNone = false;
         decidedIn = null;
         lostIn = null;
         goesOnIn = null;

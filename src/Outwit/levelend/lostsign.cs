@@ -35,6 +35,7 @@ public class lostsign : Component
             Spawn(clicksound);
         }
 
+        LevelVerdict.BlameNothing();
         Spawn(dialog);
     }
 }

@@ -30,9 +30,6 @@ public class restartlvl : Component
         }
     }
 
-    /// <summary>The level being restarted (read by the tests).</summary>
-    public string SceneToReload => slvl;
-
     public bool IsDone => done;
 
     public void Restaret()

@@ -106,20 +106,39 @@ public class freespot : Component
     }
 
     /// <summary>
-    /// The sort order of the highest canvas, other than ours, with a full-screen image: a veil, even while it
-    /// is still fading in.
+    /// The sort order of the highest open box (a page, a dialog) that has a full-screen veil, even while it
+    /// is still fading in: what lies under it is out of play.
     /// </summary>
     private int VeilOrder()
     {
         int veil = int.MinValue;
-        Engine.ForEachComponent<Image>(image =>
+        foreach (var box in ModalLayer.Open)
         {
-            var rect = image.GetComponent<UIRect>();
-            if (rect is { Stretch: true } && image.GameObject.ActiveInHierarchy && !image.GameObject.IsSelfOrDescendantOf(GameObject))
+            if (box.kind == modalbox.Notice || box.GameObject.IsSelfOrDescendantOf(GameObject) || !box.GameObject.ActiveInHierarchy)
             {
-                veil = Math.Max(veil, rect.Canvas?.SortOrder ?? int.MinValue);
+                continue;
             }
-        });
+
+            var canvas = box.GetComponent<Canvas>();
+            if (canvas != null && HasVeil(box.GameObject))
+            {
+                veil = Math.Max(veil, canvas.SortOrder);
+            }
+        }
+
         return veil;
+    }
+
+    private static bool HasVeil(GameObject box)
+    {
+        foreach (var child in box.Children)
+        {
+            if (child.GetComponent<UIRect>() is { Stretch: true } && child.GetComponent<Image>() != null && child.ActiveInHierarchy)
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 }

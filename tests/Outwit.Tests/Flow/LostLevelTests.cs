@@ -35,7 +35,7 @@ public class LostLevelTests
         Assert.False(game.Host.GetPath("LevelShell/Over/Veil").ActiveInHierarchy, "the dialog stands alone");
 
         // The pause bar stays in reach over the veil, and the restart gives a level alive again.
-        game.Host.StepSeconds(0.5f);
+        game.Host.StepSeconds(GameHost.DialogArrives);
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Restart"));
         game.Host.StepSeconds(1.1f);
         Assert.False(game.Host.GetPath("LevelShell/Over/Veil").ActiveInHierarchy);

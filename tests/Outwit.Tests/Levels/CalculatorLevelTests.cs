@@ -106,7 +106,7 @@ public class CalculatorLevelTests
         game.Host.StepSeconds(1.1f);
         Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
 
-        game.Host.StepSeconds(0.45f);                      // the dialog takes no press as it arrives
+        game.Host.StepSeconds(GameHost.DialogArrives);     // why it lost, then the dialog takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));

@@ -120,7 +120,7 @@ public class ClockLevelTests
         game.Host.Tap("Enter");
         LevelOutcome.AssertLost(game, 19);
 
-        game.Host.StepSeconds(0.45f);                      // the dialog takes no press as it arrives
+        game.Host.StepSeconds(GameHost.DialogArrives);     // why it lost, then the dialog takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
         game.Host.Tap("Minutes");

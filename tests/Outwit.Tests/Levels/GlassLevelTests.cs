@@ -87,7 +87,7 @@ public class GlassLevelTests
         Assert.Equal(1, game.Host.Count("GlassLose(Clone)"));
         LevelOutcome.AssertNotDecided(game, 22);
 
-        game.Host.StepSeconds(0.45f);                      // the banner takes no press as it arrives
+        game.Host.StepSeconds(GameHost.DialogArrives);     // why it lost, then the banner takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("GlassLose(Clone)/Card/Restart"));
         game.Host.StepSeconds(1.1f);
         Assert.Equal("lvl22", game.Host.SceneName);

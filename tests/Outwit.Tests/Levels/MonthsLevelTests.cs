@@ -157,13 +157,13 @@ public class MonthsLevelTests
         Assert.False(Waiting(game));
         Assert.Equal("0", Field(game));
 
-        game.Host.StepSeconds(0.45f);                      // the dialog takes no press as it arrives
+        game.Host.StepSeconds(GameHost.DialogArrives);     // why it lost, then the dialog takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
         game.Host.Tap("Number");
         Answer(game, "3");
         Assert.Equal(1, game.Host.Count("RestartDialog(Clone)"));
-        game.Host.StepSeconds(0.45f);                      // the dialog takes no press as it arrives
+        game.Host.StepSeconds(GameHost.DialogArrives);     // why it lost, then the dialog takes no press as it arrives
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
 

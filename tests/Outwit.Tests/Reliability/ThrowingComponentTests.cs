@@ -89,6 +89,21 @@ public sealed class ThrowingComponentTests
     }
 
     [Fact]
+    public void Under_the_watch_a_scene_opened_in_play_whose_component_throws_shows_the_error_and_gives_the_running_scene_back()
+    {
+        using var game = new GameHost("lvl1", contentRoot: MenuWith(LevelCards));
+        var watch = ContentWatch.Start(game.Engine, "lvl1");
+
+        game.Engine.LoadScene("menu");
+        game.Host.Step(2);
+
+        AssertNamesThePlace(watch.ShownError!, "levelcards", "creation");
+        Assert.Equal("lvl1", game.Host.SceneName);
+        Assert.True(game.Host.Exists("Slider"));
+        Assert.Contains(game.Host.Log.Lines, l => l == watch.ShownError);
+    }
+
+    [Fact]
     public void A_scene_opened_in_play_whose_component_throws_on_creation_ends_the_game_as_a_content_error()
     {
         using var game = new GameHost("lvl1", contentRoot: MenuWith(LevelCards));

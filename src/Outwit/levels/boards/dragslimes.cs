@@ -76,7 +76,10 @@ public sealed class dragslimes : LevelEnd
         }
         else if (other == "Other" && !mbase.ksk)
         {
+            // The drag ends where it lost, and the slime and what it touched show it.
             mbase.ksk = true;
+            hold.Release();
+            LevelVerdict.Blame(GameObject, contact.Other);
             Spawn(Restart);
         }
     }

@@ -45,8 +45,8 @@ public class SlimeLevelTests
     /// <summary>The player closes the restart dialog to go on playing the decided level.</summary>
     private static void CloseTheDialog(GameHost game)
     {
-        // The dialog takes no press in its first moments.
-        game.Host.StepSeconds(0.5f);
+        // What lost shows first, and the dialog takes no press in its first moments.
+        game.Host.StepSeconds(GameHost.DialogArrives);
         game.Host.Tap(game.Host.GetPath("RestartDialog(Clone)/Card/Close"));
         game.Host.Step();
     }
@@ -223,7 +223,7 @@ public class SlimeLevelTests
         using var game = Open(35);
         var host = game.Host;
         host.Tap("Small");
-        host.StepSeconds(0.5f);
+        host.StepSeconds(GameHost.DialogArrives);
         host.Tap(host.GetPath("RestartDialog(Clone)/Card/Restart"));
         host.StepSeconds(1.5f);
         Assert.False(host.Exists("RestartDialog(Clone)"));

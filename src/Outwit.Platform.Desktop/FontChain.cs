@@ -5,13 +5,18 @@ namespace Outwit.Platform.Desktop;
 /// <summary>
 /// The main font and the East Asian fonts behind it: each character is drawn from the first font that has
 /// it, the texts' own language's East Asian font before the others (a Han character has a Japanese and a
-/// Chinese form). A zero-width space only marks where a line may break: it takes no room and is not drawn.
+/// Chinese form). Their glyphs are drawn a little larger, so that a Han character stands as tall as a
+/// capital letter beside it, on the same baseline. A zero-width space only marks where a line may break: it
+/// takes no room and is not drawn.
 /// </summary>
 internal sealed class FontChain : IGlyphMetrics, IDisposable
 {
     private const char BreakMark = '\u200B';
 
     private readonly FontSet _main;
+    /// <summary>A Han character fills its em; a Latin capital about nine tenths of it.</summary>
+    private const float EastAsianEm = 0.9f;
+
     private readonly (string Language, FontSet Font)[] _more;
     private FontSet[] _order;
     private string _language = "";
@@ -62,7 +67,22 @@ internal sealed class FontChain : IGlyphMetrics, IDisposable
 
     public float LineHeight(float size) => _main.LineHeight(size);
 
-    public float Advance(char c, float size) => c == BreakMark ? 0f : FontOf(c).Advance(c, size);
+    public float Advance(char c, float size)
+    {
+        if (c == BreakMark)
+        {
+            return 0f;
+        }
+
+        var font = FontOf(c);
+        return font.Advance(c, size * Scale(font));
+    }
+
+    /// <summary>How much larger a font behind the main one is drawn than the text size.</summary>
+    private float Scale(FontSet font) => font == _main ? 1f : ScaleOf(_main.Proportions, font.Proportions);
+
+    /// <summary>How much larger a font behind the main one is drawn, so its em is nine tenths of the main one's size.</summary>
+    internal static float ScaleOf((float Em, float Baseline) main, (float Em, float Baseline) other) => EastAsianEm * main.Em / other.Em;
 
     public float Measure(string text, int start, int length, float size)
     {
@@ -102,8 +122,10 @@ internal sealed class FontChain : IGlyphMetrics, IDisposable
                 next++;
             }
 
-            font.Draw(text, run, next - run, topLeft, size, pixelSize, color);
-            topLeft.X += font.Measure(text, run, next - run, size);
+            float scale = Scale(font);
+            float lift = font == _main ? 0f : (_main.Proportions.Baseline - (scale * font.Proportions.Baseline)) * size;
+            font.Draw(text, run, next - run, topLeft + new Vector2(0f, lift), size * scale, pixelSize * scale, color);
+            topLeft.X += font.Measure(text, run, next - run, size * scale);
             run = next;
         }
     }

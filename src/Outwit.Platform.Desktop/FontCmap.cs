@@ -41,6 +41,34 @@ public static class FontCmap
         return found;
     }
 
+    /// <summary>
+    /// How much of a text size the font's em takes (its units per em over ascent minus descent, as Raylib
+    /// sizes glyphs), and where its baseline lies as a share of the size; null when unreadable.
+    /// </summary>
+    public static (float Em, float Baseline)? Proportions(byte[] file)
+    {
+        try
+        {
+            int font = BinaryPrimitives.ReadUInt32BigEndian(file) == 0x74746366 ? (int)U32(file, 12) : 0;
+            int head = TableOffset(file, font, 0x68656164);
+            int hhea = TableOffset(file, font, 0x68686561);
+            if (head < 0 || hhea < 0)
+            {
+                return null;
+            }
+
+            float units = U16(file, head + 18);
+            float ascent = (short)U16(file, hhea + 4);
+            float descent = (short)U16(file, hhea + 6);
+            float height = ascent - descent;
+            return units > 0 && height > 0 ? (units / height, ascent / height) : null;
+        }
+        catch (ArgumentOutOfRangeException)
+        {
+            return null;
+        }
+    }
+
     private static int TableOffset(byte[] file, int font, uint tag)
     {
         int tables = U16(file, font + 4);

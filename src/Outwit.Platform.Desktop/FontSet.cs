@@ -34,6 +34,9 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
     private readonly LetterBlocks _blocks;
     private float[] _advances = Array.Empty<float>();
 
+    /// <summary>The share of a text size its em takes and where its baseline lies (Raylib's font: a guess).</summary>
+    public (float Em, float Baseline) Proportions { get; private set; } = (0.9f, 0.8f);
+
     /// <summary>True when no font file loaded and Raylib's Latin-only font draws the texts.</summary>
     public bool IsBuiltIn => _builtIn;
 
@@ -65,6 +68,7 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
         _file = start.File;
         if (_file != null)
         {
+            Proportions = FontCmap.Proportions(_file) ?? Proportions;
             // The sizes of the first screens were begun on worker threads, side by side, with the advances
             // of every letter beside them.
             start.Packing.CopyTo(_packing, 0);

@@ -10,7 +10,7 @@ public static class I18n
     /// The languages with a text resource, in the order of the settings' list: the first four as they always
     /// were, the others after them.
     /// </summary>
-    public static readonly string[] Languages = { "en", "ru", "de", "es", "fr", "it", "pt", "pl", "tr" };
+    public static readonly string[] Languages = { "en", "ru", "de", "es", "fr", "it", "pt", "pl", "tr", "ja", "zh", "ko" };
 
     /// <summary>Text by key for the language loaded last; null until the first load.</summary>
     public static Dictionary<string, string> Fields { get; private set; } = null!;

@@ -32,8 +32,9 @@ public partial class ShippedFontTests
     public void Every_character_of_a_language_file_is_in_a_shipped_font(string code)
     {
         var drawable = Drawable(code);
-        string text = File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "I18n", code + ".txt"));
-        var missing = text.EnumerateRunes()
+        var table = new Dictionary<string, string>(StringComparer.Ordinal);
+        I18n.Parse(File.ReadAllText(Path.Combine(ContentLibrary.DefaultRoot, "I18n", code + ".txt")), table);
+        var missing = string.Concat(table.Values).EnumerateRunes()
             .Where(r => r.Value >= 0x20 && r.Value != TextLayout.BreakMark && !drawable(r.Value))
             .Select(r => $"U+{r.Value:X4} '{r}'")
             .Distinct()

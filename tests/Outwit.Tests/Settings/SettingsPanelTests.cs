@@ -66,7 +66,7 @@ public class SettingsPanelTests
         using var game = Menu("en");
         Open(game);
 
-        var names = new[] { "English", "Русский", "Deutsch", "Español", "Français", "Italiano", "Português (Brasil)", "Polski", "Türkçe" };
+        var names = new[] { "English", "Русский", "Deutsch", "Español", "Français", "Italiano", "Português (Brasil)", "Polski", "Türkçe", "日本語", "简体中文", "한국어" };
         Assert.Equal(names, Part(game, "Language/Choice").GetComponent<Dropdown>()!.Options);
         Assert.Equal(names.Length, I18n.Languages.Length);
         foreach (var row in new[] { "Sound", "Music" })

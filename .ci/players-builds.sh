@@ -118,6 +118,38 @@ colours=$(python3 .ci/png-colours.py "$work/shot.png")
 [ "$colours" -ge 16 ] || fail "the published game's screenshot is (nearly) one colour"
 echo "builds: the published Linux game drew lvl5 without .NET on PATH ($colours colours)"
 
+# The menu entry names the program right from a folder whose name holds what the Desktop Entry rules
+# escape (spaces, &, %, quotes, $, backquotes, backslashes), and desktop-file-validate accepts it.
+odd="$work/Out wit & 100% \"q\" 'a' \$HOME \`x\` \\back"
+mkdir -p "$odd"
+cp -r "$work/outwit-$version-linux-x64/." "$odd/"
+XDG_DATA_HOME="$work/xdg" HOME="$work/home" sh "$odd/install-desktop-entry.sh" >/dev/null
+entry="$work/xdg/applications/outwit.desktop"
+desktop-file-validate "$entry" || fail "the menu entry is not valid"
+python3 - "$entry" "$odd/Outwit" <<'PY' || fail "the menu entry's Exec does not name the program"
+import sys
+line = next(l for l in open(sys.argv[1], encoding='utf-8').read().splitlines() if l.startswith('Exec='))
+value, out, i = line[5:], '', 0
+while i < len(value):  # the string's escapes
+    if value[i] == '\\':
+        out += {'s': ' ', 'n': '\n', 't': '\t', 'r': '\r', '\\': '\\'}[value[i + 1]]
+        i += 2
+    else:
+        out += value[i]
+        i += 1
+assert out[0] == '"' and out[-1] == '"', out
+arg, i, quoted = '', 0, out[1:-1].replace('%%', '%')
+while i < len(quoted):  # the quoted argument's escapes
+    if quoted[i] == '\\':
+        arg += quoted[i + 1]
+        i += 2
+    else:
+        arg += quoted[i]
+        i += 1
+sys.exit(0 if arg == sys.argv[2] else f'Exec names {arg!r}')
+PY
+echo "builds: the menu entry is valid and names the program in a folder called: ${odd##*/}"
+
 # Compiled natively, it still finds the content's classes and members by name: its own content checks
 # clean, and a page reference left out of a template is named as the JIT build names it.
 "$game" --check-content >/dev/null || fail "the published game's content check failed"
@@ -127,6 +159,17 @@ sed -i 's/{ "type": "spawnsound", "sound": "SquishSound" }/{ "type": "spawnsound
 grep -q "object 'GreenSlime': field 'sound': spawnsound.sound is required but not set" "$work/check.log" \
     || fail "the published game did not name a required field left out"
 echo "builds: the published Linux game checks its content and names a required field left out"
+
+# Built without ICU (not every Linux has it), it still takes the player's language from the locale.
+timeout 60 env -i DISPLAY="$display" HOME="$work/home" PATH="$work/bin" LANG=de_DE.UTF-8 \
+    "$game" --data-dir "$work/data-de" --frames 5 </dev/null > "$work/de.log" 2>&1 || { cat "$work/de.log"; fail "the game did not run in German"; }
+grep -A1 '"gamelang"' "$work/data-de/prefs.json" | grep -q '"de"' || fail "LANG=de_DE.UTF-8 did not choose German"
+if [ "$(id -u)" -eq 0 ] && command -v unshare >/dev/null; then
+    # With every ICU library hidden (a private mount namespace), it checks its content as before.
+    unshare -m sh -c 'for f in /usr/lib/*/libicu*.so*; do [ -f "$f" ] && mount --bind /dev/null "$f"; done; exec "$@"' \
+        hide "$game" --check-content > "$work/noicu.log" 2>&1 || { cat "$work/noicu.log"; fail "the game needs ICU"; }
+    echo "builds: without ICU: $(tail -1 "$work/noicu.log")"
+fi
 
 # An OpenGL older than the game needs is named in one line, exit code 1 (not a crash in the window library).
 code=0

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 using System.Net.NetworkInformation;
 using System.Runtime.CompilerServices;
 
@@ -35,7 +34,7 @@ public sealed class DesktopDevice : IDevice
         }
     }
 
-    public string SystemLanguage => _language ?? CultureInfo.CurrentUICulture.TwoLetterISOLanguageName;
+    public string SystemLanguage => _language ?? SystemLocale.Language();
 
     public void OpenUrl(string url)
     {

@@ -38,8 +38,9 @@ def rows(path):
         prev = line
 
 
-colours = set()
-for line, bpp in rows(sys.argv[1]):
-    for i in range(0, len(line), bpp):
-        colours.add(line[i:i + 3])
-print(len(colours))
+if __name__ == "__main__":
+    colours = set()
+    for line, bpp in rows(sys.argv[1]):
+        for i in range(0, len(line), bpp):
+            colours.add(line[i:i + 3])
+    print(len(colours))

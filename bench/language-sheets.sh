@@ -12,6 +12,8 @@ if [ ${#langs[@]} -eq 0 ]; then
     langs=($(sed -n 's/.*Languages = { \(.*\) };/\1/p' src/Outwit/settings/I18n.cs | tr -d '",'))
 fi
 mkdir -p "$out"
+# Debian's Python, where python3-pil puts the imaging library.
+py=$(command -v /usr/bin/python3 || command -v python3)
 dotnet build src/Outwit -c Release -nologo -v quiet </dev/null >/dev/null
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
@@ -35,7 +37,7 @@ for lang in "${langs[@]}"; do
         shot "$lang" "$shape" won --scene lvl37 --solve --frames 200 &
         wait
     done
-    python3 - "$work" "$out" "$lang" $shapes <<'PY'
+    "$py" - "$work" "$out" "$lang" $shapes <<'PY'
 import sys
 from PIL import Image
 work, out, lang, *shapes = sys.argv[1:]

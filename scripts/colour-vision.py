@@ -6,6 +6,8 @@ With "both" (the default) the output holds three pictures side by side: as drawn
 it, as a protanope sees it. The simulation is the full-severity model of Machado, Oliveira and Fernandes
 (2009), applied in linear RGB. The standard library only, so it runs wherever python3 does.
 """
+import importlib.util
+import os
 import struct
 import sys
 import zlib
@@ -20,53 +22,21 @@ MATRICES = {
 }
 
 
-def paeth(a, b, c):
-    p = a + b - c
-    pa, pb, pc = abs(p - a), abs(p - b), abs(p - c)
-    if pa <= pb and pa <= pc:
-        return a
-    return b if pb <= pc else c
+def _png_rows():
+    """The CI's PNG reader (.ci/png-colours.py), one decoder for the repository."""
+    path = os.path.join(os.path.dirname(os.path.abspath(__file__)), "..", ".ci", "png-colours.py")
+    spec = importlib.util.spec_from_file_location("png_colours", path)
+    module = importlib.util.module_from_spec(spec)
+    spec.loader.exec_module(module)
+    return module.rows
 
 
 def read_png(path):
     """Returns (width, height, rows of RGB bytes) of an 8-bit RGB or RGBA PNG."""
-    data = open(path, "rb").read()
-    if data[:8] != b"\x89PNG\r\n\x1a\n":
-        sys.exit(f"{path}: not a PNG")
-    pos, idat = 8, b""
-    width = height = depth = colour = 0
-    while pos < len(data):
-        length, kind = struct.unpack(">I4s", data[pos:pos + 8])
-        body = data[pos + 8:pos + 8 + length]
-        if kind == b"IHDR":
-            width, height, depth, colour = struct.unpack(">IIBB", body[:10])
-        elif kind == b"IDAT":
-            idat += body
-        pos += 12 + length
-    if depth != 8 or colour not in (2, 6):
-        sys.exit(f"{path}: unsupported PNG (depth {depth}, colour type {colour})")
-    bpp = 3 if colour == 2 else 4
-    raw, stride, prev = zlib.decompress(idat), width * bpp, bytearray(width * bpp)
     out = []
-    for y in range(height):
-        kind = raw[y * (stride + 1)]
-        line = bytearray(raw[y * (stride + 1) + 1:(y + 1) * (stride + 1)])
-        for i in range(stride):
-            left = line[i - bpp] if i >= bpp else 0
-            up, corner = prev[i], (prev[i - bpp] if i >= bpp else 0)
-            if kind == 1:
-                line[i] = (line[i] + left) & 255
-            elif kind == 2:
-                line[i] = (line[i] + up) & 255
-            elif kind == 3:
-                line[i] = (line[i] + ((left + up) >> 1)) & 255
-            elif kind == 4:
-                line[i] = (line[i] + paeth(left, up, corner)) & 255
-        prev = line
-        if bpp == 4:
-            line = bytearray(b for i, b in enumerate(line) if i % 4 != 3)
-        out.append(line)
-    return width, height, out
+    for line, bpp in _png_rows()(path):
+        out.append(bytearray(line) if bpp == 3 else bytearray(b for i, b in enumerate(line) if i % 4 != 3))
+    return len(out[0]) // 3, len(out), out
 
 
 def write_png(path, width, height, rows):

@@ -19,6 +19,15 @@ def scenes():
     return sorted(names, key=lambda n: (n.startswith("lvl"), int(n[3:]) if n[3:].isdigit() else 0, n))
 
 
+class RunFailed(Exception):
+    pass
+
+
+# Runs that failed and were paired again (a window opened beside several others on one display now and
+# then crashes in the display's software OpenGL, the bare program too); the summary names them.
+FAILED = []
+
+
 def measure(argv):
     """Wall seconds, CPU seconds (user + system) and peak resident MiB of one run to its end."""
     start = time.monotonic()
@@ -26,12 +35,23 @@ def measure(argv):
     _, status, usage = os.wait4(proc.pid, 0)
     wall = time.monotonic() - start
     if os.waitstatus_to_exitcode(status) != 0:
-        raise SystemExit(f"side-by-side: {' '.join(argv)} exited {os.waitstatus_to_exitcode(status)}")
+        raise RunFailed(f"{' '.join(argv)} exited {os.waitstatus_to_exitcode(status)}")
     return {"wall": wall, "cpu": usage.ru_utime + usage.ru_stime, "rss": usage.ru_maxrss / 1024}
 
 
 def pair(game_path, scene, frames):
-    """One game run and the bare run of as many frames right after it."""
+    """One game run and the bare run of as many frames right after it; a failed pair is run again twice."""
+    for attempt in range(3):
+        try:
+            return one_pair(game_path, scene, frames)
+        except RunFailed as e:
+            FAILED.append(str(e))
+            if attempt == 2:
+                raise SystemExit(f"side-by-side: {e}, three times")
+    return None
+
+
+def one_pair(game_path, scene, frames):
     with tempfile.TemporaryDirectory() as data:
         argv = [game_path, "--data-dir", data, "--lang", "en", "--window", "540x960", "--frames", str(frames)]
         game = measure(argv + (["--scene", scene] if scene else []))
@@ -129,6 +149,8 @@ def main():
         missed.append(f"logic {max(micros, level_us):.1f} us {max(falling_bytes, level_bytes)} B")
     if not alloc_ok:
         missed.append(f"allocation {p['frame_bytes']} B")
+    for failure in FAILED:
+        print(f"run again after it failed: {failure}")
     verdict = "all goals met" if not missed else "missed: " + "; ".join(missed)
     print(f"summary ({args.runs} runs, {len(cpu)} scenes, medians): start {start_med:.2f}x, "
           f"CPU <= {cpu[worst_cpu]:.2f}x (worst scene {worst_cpu}), memory <= {rss[worst_rss]:.2f}x ({worst_rss}), "

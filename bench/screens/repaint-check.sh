@@ -18,7 +18,7 @@ failed=0
 for name in "${scenes[@]}"; do
     rm -rf "$data/d"
     OUTWIT_CHECK_REPAINT=1 LIBGL_ALWAYS_SOFTWARE=1 xvfb-run -a -s "-screen 0 1280x1024x24" \
-        "$game" --data-dir "$data/d" --lang en --scene "$name" --frames "$frames" </dev/null >/dev/null 2>&1 || true
+        "$game" --data-dir "$data/d" --lang en --window 540x960 --scene "$name" --frames "$frames" </dev/null >/dev/null 2>&1 || true
     line=$(grep -h "Repaint check:" "$data/d/outwit.log" 2>/dev/null || echo "Repaint check: no result")
     echo "$name: ${line#*Repaint check: }"
     grep -q " 0 differed" <<<"$line" || failed=$((failed + 1))

@@ -34,6 +34,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly Action _drawBelowWhole;
     private Raylib_cs.Color _background;
     private bool _checkDue;
+    private (int X0, int Y0, int X1, int Y1)? _area;
     private Engine? _engine;
     private IReadOnlyList<GameObject> _uiOrder = Array.Empty<GameObject>();
 
@@ -133,9 +134,14 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
 
         // Mirrored transforms (a card turned past 90 degrees, the canvas's y-up) must still draw.
         Rlgl.DisableBackfaceCulling();
-        if (!_cache.Show(HashCode.Combine(below, Viewport), _drawBelowKept))
+        _area = _part.Area(Viewport, _background);
+        if (_area == null)
         {
-            _part.Forget();
+            _cache.Forget();
+            DrawBelowWhole();
+        }
+        else if (!_cache.Show(HashCode.Combine(below, Viewport), _drawBelowKept))
+        {
             DrawBelowWhole();
         }
         else if (_checkDue)
@@ -150,7 +156,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>The layer into the kept picture: only the part that changed when the picture is still the last frame's.</summary>
     private void DrawBelowKept(bool kept)
     {
-        if (_part.Area(kept, Viewport, _background) is not var (x0, y0, x1, y1))
+        if (!kept || _area is not var (x0, y0, x1, y1))
         {
             DrawBelowWhole();
             return;
@@ -165,6 +171,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         Raylib.EndMode2D();
         _clip.Limit = null;
         _checkDue = _check != null;
+        FramesRepaintedInPart++;
     }
 
     /// <summary>
@@ -316,7 +323,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     }
 
     /// <summary>Frames whose layer under the overlays was repainted only where it changed.</summary>
-    public long FramesRepaintedInPart => _part.FramesInPart;
+    public long FramesRepaintedInPart { get; private set; }
 
     /// <summary>The East Asian fonts, each made when first needed; one that does not load is left out (its letters show as '?').</summary>
     private List<(string, LetterBlocks, Func<FontSet?>)> EastAsianFonts(IEnumerable<(string Language, FontStart Start)> starts, Log log)

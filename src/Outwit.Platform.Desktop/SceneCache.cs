@@ -65,6 +65,9 @@ internal sealed class SceneCache : IDisposable
         return true;
     }
 
+    /// <summary>The layer was drawn straight to the screen: the texture no longer holds the last one.</summary>
+    public void Forget() => _valid = false;
+
     private void Unload()
     {
         if (_target.Id != 0)

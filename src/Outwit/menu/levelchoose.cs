@@ -20,6 +20,13 @@ public class levelchoose : Component
     public Image closed = null!;
     public Image iconclosed = null!;
 
+    /// <summary>
+    /// The card's mark, beyond its tint: one of its children "Solved", "Skipped" or "Hinted" (solved with a
+    /// bought hint) is shown; and the "Tap to play" line of a card that opens.
+    /// </summary>
+    public GameObject? mark;
+    public GameObject? play;
+
     private bool secondary = false;
 
     protected override void OnStart() => CheckColours();
@@ -80,6 +87,31 @@ public class levelchoose : Component
             closed.Color = Color.Clear;
             iconclosed.Color = Color.Clear;
             button.Interactable = true;
+        }
+
+        ShowMark(state);
+        play?.SetActive(button.Interactable);
+    }
+
+    /// <summary>The name of a level's mark: "Solved", "Skipped", "Hinted", or "" for none.</summary>
+    public static string MarkOf(int level, int state) => state switch
+    {
+        1 => hintstore.IsPaid(level) ? "Hinted" : "Solved",
+        2 => "Skipped",
+        _ => "",
+    };
+
+    private void ShowMark(int state)
+    {
+        if (mark == null)
+        {
+            return;
+        }
+
+        string shown = MarkOf(level, state);
+        foreach (var child in mark.Children)
+        {
+            child.SetActive(child.Name == shown);
         }
     }
 }

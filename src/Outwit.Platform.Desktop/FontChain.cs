@@ -17,15 +17,47 @@ internal sealed class FontChain : IGlyphMetrics, IDisposable
     /// <summary>A Han character fills its em; a Latin capital about nine tenths of it.</summary>
     private const float EastAsianEm = 0.9f;
 
-    private readonly (string Language, FontSet Font)[] _more;
-    private FontSet[] _order;
+    private readonly Behind[] _more;
+    private Behind[] _order;
     private string _language = "";
 
-    public FontChain(FontSet main, IEnumerable<(string Language, FontSet Font)> more)
+    /// <param name="more">The East Asian fonts: their language, their letters, and how to make them.</param>
+    public FontChain(FontSet main, IEnumerable<(string Language, LetterBlocks Letters, Func<FontSet?> Make)> more)
     {
         _main = main;
-        _more = more.ToArray();
-        _order = _more.Select(m => m.Font).ToArray();
+        _more = more.Select(m => new Behind(m.Language, m.Letters, m.Make)).ToArray();
+        _order = _more;
+    }
+
+    /// <summary>
+    /// A font behind the main one, made the first time a text needs one of its letters: most players never
+    /// see one, and its atlases would only slow the first frame.
+    /// </summary>
+    private sealed class Behind(string language, LetterBlocks letters, Func<FontSet?> make)
+    {
+        private FontSet? _font;
+        private bool _made;
+
+        public string Language => language;
+
+        public LetterBlocks Letters => letters;
+
+        /// <summary>Null when the font did not load.</summary>
+        public FontSet? Font
+        {
+            get
+            {
+                if (!_made)
+                {
+                    _made = true;
+                    _font = make();
+                }
+
+                return _font;
+            }
+        }
+
+        public void Dispose() => _font?.Dispose();
     }
 
     /// <summary>True when the main font is Raylib's built-in one (no font file loaded).</summary>
@@ -43,7 +75,7 @@ internal sealed class FontChain : IGlyphMetrics, IDisposable
             }
 
             _language = value;
-            _order = _more.OrderBy(m => m.Language == value ? 0 : 1).Select(m => m.Font).ToArray();
+            _order = _more.OrderBy(m => m.Language == value ? 0 : 1).ToArray();
         }
     }
 
@@ -54,9 +86,9 @@ internal sealed class FontChain : IGlyphMetrics, IDisposable
             return _main;
         }
 
-        foreach (var f in _order)
+        foreach (var b in _order)
         {
-            if (f.Has(c))
+            if (b.Letters.Has(c) && b.Font is FontSet f)
             {
                 return f;
             }
@@ -135,7 +167,7 @@ internal sealed class FontChain : IGlyphMetrics, IDisposable
         _main.Dispose();
         foreach (var m in _more)
         {
-            m.Font.Dispose();
+            m.Dispose();
         }
     }
 }

@@ -77,7 +77,11 @@ internal sealed unsafe class FontSet : IGlyphMetrics, IDisposable
             if (Raylib.IsFontValid(metrics) && _advances.Length == _codepoints.Length)
             {
                 _fallbackIndex = _indexOf.TryGetValue('?', out int question) ? question : 0;
-                log.Info($"Font: {start.Path}");
+                if (!start.Named)
+                {
+                    log.Info($"Font: {start.Path}");
+                }
+
                 return;
             }
 

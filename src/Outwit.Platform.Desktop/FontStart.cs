@@ -16,6 +16,9 @@ internal sealed class FontStart
     /// <summary>The characters the font is to draw.</summary>
     public LetterBlocks Blocks { get; }
 
+    /// <summary>True when the log has named the font already (one made later, when a text needs it).</summary>
+    public bool Named { get; private init; }
+
     public string? Path { get; }
 
     /// <summary>Null when there is no font file or it could not be read.</summary>
@@ -66,9 +69,11 @@ internal sealed class FontStart
             return null;
         }
 
+        log.Info($"Font: {path}");
         return new FontStart(path, file, blocks)
         {
             Advances = AtlasMaker.Advances(file, FontSet.AtlasSizes[FontSet.MetricsAtlas], blocks.All),
+            Named = true,
         };
     }
 

@@ -325,20 +325,24 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Frames whose layer under the overlays was repainted only where it changed.</summary>
     public long FramesRepaintedInPart { get; private set; }
 
-    /// <summary>The East Asian fonts that loaded; one that did not is left out (its letters show as '?').</summary>
-    private List<(string, FontSet)> EastAsianFonts(IEnumerable<(string Language, FontStart Start)> starts, Log log)
+    /// <summary>The East Asian fonts, each made when first needed; one that does not load is left out (its letters show as '?').</summary>
+    private List<(string, LetterBlocks, Func<FontSet?>)> EastAsianFonts(IEnumerable<(string Language, FontStart Start)> starts, Log log)
     {
-        var fonts = new List<(string, FontSet)>();
+        var fonts = new List<(string, LetterBlocks, Func<FontSet?>)>();
         foreach (var (language, start) in starts)
         {
-            var set = new FontSet(start, log, _ink);
-            if (set.IsBuiltIn)
+            fonts.Add((language, start.Blocks, () =>
             {
-                set.Dispose();
-                continue;
-            }
+                var set = new FontSet(start, log, _ink);
+                if (!set.IsBuiltIn)
+                {
+                    return set;
+                }
 
-            fonts.Add((language, set));
+                set.Dispose();
+                return null;
+            }
+            ));
         }
 
         return fonts;

@@ -19,7 +19,7 @@ if [ -n "$missing" ]; then
     if [ "$(id -u)" -ne 0 ]; then SUDO=sudo; fi
     $SUDO apt-get update -qq </dev/null
     # shellcheck disable=SC2086
-    $SUDO apt-get install -y -qq --no-install-recommends $missing </dev/null >/dev/null
+    $SUDO apt-get install -y -qq $missing </dev/null >/dev/null
 fi
 
 work=$(mktemp -d)

@@ -47,4 +47,12 @@ public class LevelTextTests
             Assert.All(ids, id => Assert.False(string.IsNullOrWhiteSpace(table.GetValueOrDefault(id)), $"{code}: {id}"));
         }
     }
+
+    [Fact]
+    public void French_marks_that_stand_apart_are_held_to_their_word_by_a_no_break_space()
+    {
+        // A plain space lets the line break there and leave "?" or ":" alone at the start of the next one.
+        var loose = Language("fr").Where(e => System.Text.RegularExpressions.Regex.IsMatch(e.Value, " [?!:;»]")).Select(e => e.Key).ToList();
+        Assert.True(loose.Count == 0, "fr.txt has a plain space before a mark in: " + string.Join(", ", loose));
+    }
 }

@@ -14,6 +14,8 @@ public sealed partial class PhysicsWorld
 {
     private const float RadToDeg = 180f / MathF.PI;
     private const float DegToRad = MathF.PI / 180f;
+    // How near a swept body must come to where code put it (world units, or degrees) to count as there.
+    private const float ArrivalSlack = 1e-3f;
 
     private readonly Engine _engine;
     private readonly Aether.Dynamics.World _world;
@@ -369,6 +371,11 @@ public sealed partial class PhysicsWorld
             var o = host.Owner;
             var bp = body.Position;
             float angle = body.Rotation * RadToDeg;
+            if (byCode && host.Swept && FellShort(host, bp, angle))
+            {
+                continue;
+            }
+
             bool turned = MathF.Abs(MathX.Angle360(angle) - host.KnownAngle) > 1e-4f;
 
             // A top-level object already where its body is (a sleeping body's) would be written the very
@@ -398,6 +405,26 @@ public sealed partial class PhysicsWorld
             host.KnownPosition = new Vector2(now.X, now.Y);
             host.KnownAngle = o.EulerAngles.Z;
         }
+    }
+
+    /// <summary>
+    /// The solver caps how far a body may travel in one step, so a kinematic body flung further than that by
+    /// code (a quick flick of a dragged board) arrives short. Its object stays where the code put it and the
+    /// body is known to lag: the following steps sweep it on until it gets there.
+    /// </summary>
+    private static bool FellShort(PhysicsHost host, Aether.Common.Vector2 bp, float angle)
+    {
+        var target = host.KnownPosition;
+        bool shortOfPlace = Vector2.Distance(target, FromAether(bp)) > ArrivalSlack;
+        bool shortOfTurn = MathF.Abs(MathX.Angle360(angle - host.KnownAngle + 180f) - 180f) > ArrivalSlack;
+        if (!shortOfPlace && !shortOfTurn)
+        {
+            return false;
+        }
+
+        host.KnownPosition = FromAether(bp);
+        host.KnownAngle = MathX.Angle360(angle);
+        return true;
     }
 
     // ---------------------------------------------------------------- conversions

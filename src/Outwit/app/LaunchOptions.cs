@@ -20,7 +20,7 @@ public sealed class LaunchOptions
           --frames N           run N frames, then quit with exit code 0
           --screenshot PATH    save the last frame as PNG before quitting (with --frames)
           --check-content      validate every scene, template and text key (of --content DIR if given), then quit
-          --write-icon PATH    save the game's icon as a 256 x 256 PNG, then quit (needs a display)
+          --write-icon PATH    save the game's icon as a square PNG (256 pixels, or --icon-size), then quit (needs a display)
           --icon-size N        the icon's size in pixels for --write-icon (16 to 1024)
           --version            show the game's version
           --watch              reload the open scene when a content file changes; show content errors on screen

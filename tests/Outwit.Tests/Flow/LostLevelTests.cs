@@ -40,6 +40,8 @@ public class LostLevelTests
         game.Host.StepSeconds(1.1f);
         Assert.False(game.Host.GetPath("LevelShell/Over/Veil").ActiveInHierarchy);
         Assert.False(LevelVerdict.IsDecided);
+        game.Host.Step();
+        Assert.Equal(255, Bar(game, "Hint").GetComponent<Image>()!.Color.A);
     }
 
     [Fact]
@@ -47,6 +49,7 @@ public class LostLevelTests
     {
         using var game = LoseAndClose();
         game.Coins = 40;
+        Assert.True(Bar(game, "Hint").GetComponent<Image>()!.Color.A < 255, "the hint button is faded");
         game.Host.Tap(Bar(game, "Settings"));
         Assert.True(game.Host.Exists("SettingsPanel(Clone)"), "the pause bar is in reach");
         game.Host.PressBack();

@@ -107,6 +107,24 @@ public class VaseTests
         Assert.False(game.Host.Exists("RestartDialog(Clone)"));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(1)] // a flick: the table crosses the room in one frame
+    public void A_quick_flick_puts_the_table_under_the_vase_as_surely_as_a_slow_drag(int frames)
+    {
+        using var game = Open();
+        game.Host.DragScreen(Screen(game, 2.8f, -3.7f), Screen(game, -1.2f, -3.7f), steps: frames);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(-1.2f, game.Host.Get("LoseZoneInv").Position.X, 2);
+
+        SwipeAcrossTheThread(game);
+        Assert.True(WaitForTheLanding(game));
+        game.Host.StepSeconds(1.1f);
+
+        Assert.True(game.Host.Exists("WonPage(Clone)"));
+        Assert.False(game.Host.Exists("BrokenVase(Clone)"));
+    }
+
     [Fact]
     public void Cut_at_once_the_vase_falls_through_to_the_floor_breaks_and_the_restart_follows_a_second_later()
     {

@@ -397,4 +397,22 @@ public class ChainInputLevelTests
 
         LevelOutcome.AssertFirstWin(game, 50);
     }
+
+    [Fact]
+    public void The_riddle_on_screen_keeps_its_words_and_the_level_shows_the_new_language_when_loaded_again()
+    {
+        using var game = LevelOutcome.Open(50);
+        game.Host.StepSeconds(1f);
+        string Riddle() => game.Host.GetPath("LevelShell/Hud/Riddle").GetComponent<Label>()!.Text;
+        Assert.Equal("Say hello to the tourist.", Riddle());
+
+        SpeakTheTouristsLanguage(game);
+        LevelOutcome.AssertFirstWin(game, 50);
+        Assert.Equal("Say hello to the tourist.", Riddle());
+
+        game.Host.Load(LevelWin.Scene(50));
+        game.Host.Step(2);
+        Assert.Equal("Sag dem Touristen Hallo.", Riddle());
+        Assert.False(game.Host.Exists("WonPage(Clone)"));
+    }
 }

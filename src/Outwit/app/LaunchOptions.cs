@@ -9,8 +9,8 @@ public sealed class LaunchOptions
     public const string Help = """
         Usage: Outwit [options]
           --data-dir DIR       keep the store, the log and screenshots in DIR
-          --lang CODE          play in this language (en, ru, de, es)
-          --font PATH          draw text with this TrueType/OpenType font
+          --lang CODE          play in this language (en, ru, de, es, fr, it, pt, pl, tr, ja, zh, ko)
+          --font PATH          draw text with this TrueType/OpenType font (default: the game's own)
           --offline            behave as if there were no network
           --content DIR        read the scenes, templates and pictures from DIR
           --scene NAME         start in this scene (for "lvlN", as if level N was opened)

@@ -88,4 +88,11 @@ public class LaunchOptionsTests
         Assert.Equal(5, mbase.actuallevel);
         Assert.Equal("lvl5", mbase.sceneloadnum);
     }
+
+    [Fact]
+    public void The_help_names_every_language_that_lang_takes()
+    {
+        string line = LaunchOptions.Help.Split('\n').Single(l => l.TrimStart().StartsWith("--lang", StringComparison.Ordinal));
+        Assert.Equal(string.Join(", ", I18n.Languages), line[(line.IndexOf('(') + 1)..line.IndexOf(')')]);
+    }
 }

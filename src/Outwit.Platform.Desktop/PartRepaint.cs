@@ -4,13 +4,18 @@ namespace Outwit.Platform.Desktop;
 /// Decides how much of the layer under the overlays a frame repaints: the drawing calls of the last frame
 /// drawn and of the new one are compared (<see cref="DirtyArea"/>), and only the part they differ in is
 /// drawn again, over the picture of the last frame kept in the <see cref="SceneCache"/>. A new size, a new
-/// background or a change over most of the screen (a camera move, a full-screen effect) repaint everything;
-/// such a frame is drawn straight to the screen, as copying a kept picture would only add to it.
+/// background or a change over most of the screen (a camera move, a full-screen effect) repaint everything.
+/// Once several frames in a row have (a camera following something), they are drawn straight to the screen,
+/// as copying a kept picture would only add to them; a change that now and then covers most of the screen
+/// (a burst of confetti) keeps the picture, so the frames between repaint only their part.
 /// </summary>
 internal sealed class PartRepaint
 {
     // Past this share of the viewport, clipping to the changed part saves little.
     private const float WholeAbove = 0.6f;
+
+    // Whole repaints in a row after which the kept picture is let go.
+    private const int StraightAfter = 3;
 
     // The calls of the last frame drawn, and the list the next dry walk fills.
     private List<InkMark> _kept = new();
@@ -21,6 +26,11 @@ internal sealed class PartRepaint
 
     /// <summary>The list the dry walk of the new frame's layer fills.</summary>
     public List<InkMark> Now => _now;
+
+    /// <summary>True when the last frames were all whole repaints: the next is drawn straight to the screen.</summary>
+    public bool Straight => _wholeInARow >= StraightAfter;
+
+    private int _wholeInARow;
 
     /// <summary>
     /// The new frame is drawn now: the part of it that differs from the last frame drawn (viewport pixels,
@@ -39,6 +49,7 @@ internal sealed class PartRepaint
             }
         }
 
+        _wholeInARow = area == null ? _wholeInARow + 1 : 0;
         (_kept, _now) = (_now, _kept);
         _keptValid = true;
         _keptViewport = viewport;

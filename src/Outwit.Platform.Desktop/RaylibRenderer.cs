@@ -135,7 +135,7 @@ public sealed class RaylibRenderer : IRenderer, IDisposable
         // Mirrored transforms (a card turned past 90 degrees, the canvas's y-up) must still draw.
         Rlgl.DisableBackfaceCulling();
         _area = _part.Area(Viewport, _background);
-        if (_area == null)
+        if (_part.Straight)
         {
             _cache.Forget();
             DrawBelowWhole();

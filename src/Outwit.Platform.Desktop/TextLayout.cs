@@ -58,6 +58,18 @@ public sealed class TextLayout
         return size;
     }
 
+    /// <summary>
+    /// Lays a label's text out as the window draws it, and returns the size used: the label's size times
+    /// the players' text size, given back (down to the label's own 100 % size or its minimum) before it
+    /// would overflow the box. <paramref name="scale"/> turns canvas units into the box's units.
+    /// </summary>
+    public float FitLabel(Label label, string text, IGlyphMetrics metrics, float textScale, float scale, float width, float height)
+    {
+        float size = label.FontSize * textScale * scale;
+        float min = (label.MinFontSize > 0f ? label.MinFontSize : MathF.Min(label.FontSize, label.FontSize * textScale)) * scale;
+        return Fit(text, metrics, size, min, width, height, label.Wrap);
+    }
+
     public void Layout(string text, IGlyphMetrics metrics, float size, float maxWidth, bool wrap)
     {
         _lines.Clear();

@@ -209,9 +209,7 @@ internal sealed class UiDrawer
         // Larger text for the players who asked for it, but never past its box: it gives back size, down
         // to the size the label has at 100 %, before it would overflow.
         var box = ui.ScreenRect;
-        float size = label.FontSize * _textScale * ui.PixelScale;
-        float min = (label.MinFontSize > 0f ? label.MinFontSize : MathF.Min(label.FontSize, label.FontSize * _textScale)) * ui.PixelScale;
-        size = _layout.Fit(label.Text, _fonts, size, min, box.Width, box.Height, label.Wrap);
+        float size = _layout.FitLabel(label, label.Text, _fonts, _textScale, ui.PixelScale, box.Width, box.Height);
 
         DrawLines(label.Text, box, size, label.Align, label.VAlign, label.Color);
     }

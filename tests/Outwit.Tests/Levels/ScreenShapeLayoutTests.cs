@@ -108,10 +108,12 @@ public class ScreenShapeLayoutTests
         Assert.True(problems.Count == 0, $"{panel} at 1080x{height} in {language}:\n" + string.Join("\n", problems));
     }
 
-    private static GameHost Open(string scene, int height, string language)
+    /// <summary>A scene at a screen height, in a language, with the players' text size (percent) stored.</summary>
+    internal static GameHost Open(string scene, int height, string language, int textSize = 100)
     {
         var game = new GameHost("");
         game.Host.Device.SystemLanguage = language;
+        game.Host.Prefs.SetInt(textsize.Key, textSize);
         game.Engine.ScreenWidth = 1080;
         game.Engine.ScreenHeight = height;
         if (scene.StartsWith("lvl", StringComparison.Ordinal))

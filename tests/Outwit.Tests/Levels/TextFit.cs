@@ -34,7 +34,7 @@ internal static class TextFit
                 string text = waiting ? I18n.Text(o.GetComponent<I18nTextTranslator>()!.TextId, label.Text) : label.Text;
                 if (text.Trim().Length > 0)
                 {
-                    CheckLabel(label, text, rect, metrics, layout, language, Name(o), problems);
+                    CheckLabel(label, text, rect, metrics, layout, language, host.Engine.TextScale, Name(o), problems);
                 }
             }
 
@@ -47,17 +47,10 @@ internal static class TextFit
         return problems;
     }
 
-    private static void CheckLabel(Label label, string text, UIRect rect, IGlyphMetrics metrics, TextLayout layout, string language, string name, List<string> problems)
+    private static void CheckLabel(Label label, string text, UIRect rect, IGlyphMetrics metrics, TextLayout layout, string language, float textScale, string name, List<string> problems)
     {
         var box = rect.CanvasRect;
-        float size = label.FontSize * rect.Scale.Y;
-        float min = label.MinFontSize > 0f ? label.MinFontSize * rect.Scale.Y : size;
-        layout.Layout(text, metrics, size, box.Width, label.Wrap);
-        while (size > min && (layout.Height > box.Height || layout.Width > box.Width))
-        {
-            size = MathF.Max(min, size * 0.92f);
-            layout.Layout(text, metrics, size, box.Width, label.Wrap);
-        }
+        float size = layout.FitLabel(label, text, metrics, textScale, rect.Scale.Y, box.Width, box.Height);
 
         // The last line's leading below its letters is no overflow.
         float height = layout.Height - (0.2f * size);

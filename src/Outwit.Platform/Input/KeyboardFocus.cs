@@ -15,6 +15,9 @@ public sealed class KeyboardFocus
     private readonly Engine _engine;
     private readonly List<UIControl> _reachable = new();
     private readonly List<GameObject> _order = new();
+
+    private static readonly Comparer<UIControl> LeftToRight =
+        Comparer<UIControl>.Create((a, b) => ScreenRect(a)!.Value.Center.X.CompareTo(ScreenRect(b)!.Value.Center.X));
     private Vector2 _lastCentre;
 
     // Put on a control by the game that is still on its way into view (a card the chooser scrolls to).
@@ -295,7 +298,7 @@ public sealed class KeyboardFocus
                 continue;
             }
 
-            _reachable.Sort(start, i - start, Comparer<UIControl>.Create((a, b) => ScreenRect(a)!.Value.Center.X.CompareTo(ScreenRect(b)!.Value.Center.X)));
+            _reachable.Sort(start, i - start, LeftToRight);
             start = i;
         }
     }

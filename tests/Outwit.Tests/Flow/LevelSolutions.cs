@@ -59,10 +59,10 @@ internal static class LevelSolutions
         [43] = ChainInputLevelTests.TipTheScreenAwayFromTheSky,
         [44] = ChainInputLevelTests.HoldTheBoxAndWind,
         [45] = ChainInputLevelTests.SayPlease,
-        [46] = ChainInputLevelTests.TurnTheSoundDown,
+        [46] = SettingsLevelTests.TurnTheSoundDown,
         [47] = ChainTapLevelTests.ZoomInOnTheAnt,
         [48] = ChainTapLevelTests.ComeBackForTheIceCream,
         [49] = ChainInputLevelTests.PullTheWindowTaller,
-        [50] = ChainInputLevelTests.SpeakTheTouristsLanguage,
+        [50] = SettingsLevelTests.SpeakTheTouristsLanguage,
     };
 }

@@ -64,7 +64,7 @@ public class ChainTapLevelTests
     /// <summary>The level left and opened again by the settings' restart, as a player does it.</summary>
     private static void LeaveAndComeBack(GameHost game)
     {
-        ChainInputLevelTests.OpenSettings(game);
+        SettingsLevelTests.OpenSettings(game);
         game.Host.Tap(game.Host.GetPath("SettingsPanel(Clone)/Card/Restart"));
         game.Host.StepSeconds(1.1f);
         game.Host.Step();

@@ -45,7 +45,7 @@ public class LanguageLevelTests
         game.Host.Tap("Tourist");
         LevelOutcome.AssertNotDecided(game, 50);
 
-        ChainInputLevelTests.OpenSettings(game);
+        SettingsLevelTests.OpenSettings(game);
         var choice = game.Host.GetPath("SettingsPanel(Clone)/Card/Language/Choice");
         var dropdown = choice.GetComponent<Dropdown>()!;
         Assert.Equal(Array.IndexOf(I18n.Languages, code), dropdown.Value);

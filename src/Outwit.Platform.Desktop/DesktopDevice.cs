@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Net.NetworkInformation;
 using System.Runtime.CompilerServices;
+using Raylib_cs;
 
 namespace Outwit.Platform.Desktop;
 
@@ -35,6 +36,33 @@ public sealed class DesktopDevice : IDevice
     }
 
     public string SystemLanguage => _language ?? SystemLocale.Language();
+
+    private string _title = "Outwit";
+
+    public string WindowTitle
+    {
+        get => _title;
+        set
+        {
+            _title = value;
+            if (Raylib.IsWindowReady())
+            {
+                Raylib.SetWindowTitle(value);
+            }
+        }
+    }
+
+    public bool HasTitleBar => Raylib.IsWindowReady() && !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.UndecoratedWindow);
+
+    public void CopyText(string text)
+    {
+        if (Raylib.IsWindowReady())
+        {
+            Raylib.SetClipboardText(text);
+        }
+    }
+
+    public string PasteText() => Raylib.IsWindowReady() ? Raylib.GetClipboardText_() ?? "" : "";
 
     public void OpenUrl(string url)
     {

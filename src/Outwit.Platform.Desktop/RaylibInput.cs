@@ -22,6 +22,8 @@ public sealed class RaylibInput : IInputSource
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Vector2[] _touches = new Vector2[MaxTouches];
     private readonly bool[] _touchDown = new bool[MaxTouches];
+    private readonly DesktopInput _desk = new();
+    private bool _wasMinimised;
     private Vector2 _wheel;
     private int _arrows;
     private int _verticalArrows;
@@ -64,6 +66,7 @@ public sealed class RaylibInput : IInputSource
         // Raylib (like GLFW) counts up and left as positive; the engine counts down and right.
         _wheel -= Raylib.GetMouseWheelMoveV();
         SampleTouches();
+        SampleDesktop();
         SampleKeys();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -101,6 +104,8 @@ public sealed class RaylibInput : IInputSource
         _enter = false;
         _back = false;
         _modeChanged = false;
+        input.Desktop.CopyFrom(_desk);
+        _desk.ClearOneFrame();
         UpdateTilt(input);
     }
 
@@ -226,7 +231,43 @@ public sealed class RaylibInput : IInputSource
             case KeyboardKey.F12:
                 ScreenshotAsked = true;
                 break;
+            case KeyboardKey.CapsLock:
+                _desk.CapsLockPressed = true;
+                break;
+            case KeyboardKey.Delete:
+                _desk.DeletePressed = true;
+                break;
+            case >= KeyboardKey.A and <= KeyboardKey.Z when _desk.CtrlHeld:
+                _desk.PressShortcut((char)key);
+                break;
         }
+    }
+
+    /// <summary>The modifiers, the middle button and the window's own state, read after each poll.</summary>
+    private void SampleDesktop()
+    {
+        _desk.MiddleButtonDown |= Raylib.IsMouseButtonPressed(MouseButton.Middle);
+        _desk.ShiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
+        _desk.CtrlHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
+            || (OperatingSystem.IsMacOS() && (Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)));
+        bool focused = Raylib.IsWindowFocused();
+        if (focused != _desk.Focused)
+        {
+            _desk.FocusGained |= focused;
+            _desk.FocusLost |= !focused;
+            _desk.Focused = focused;
+        }
+
+        bool minimised = Raylib.IsWindowMinimized();
+        _desk.Restored |= _wasMinimised && !minimised;
+        _wasMinimised = minimised;
+        _desk.PointerInside = Raylib.IsCursorOnScreen();
+        _desk.WindowPosition = Raylib.GetWindowPosition();
+        _desk.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        int monitor = Raylib.GetCurrentMonitor();
+        _desk.MonitorPosition = Raylib.GetMonitorPosition(monitor);
+        _desk.MonitorSize = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        _desk.CanMove = !Raylib.IsWindowFullscreen() && !Raylib.IsWindowMaximized();
     }
 
     private void UpdateTilt(InputState input)

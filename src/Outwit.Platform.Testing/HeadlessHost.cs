@@ -304,6 +304,12 @@ public sealed partial class HeadlessHost : IDisposable, IInputSource
         }
 
         _queued.Clear();
+        if (_hoverAt is Vector2 hover)
+        {
+            input.MousePosition = hover;
+            _hoverAt = null;
+        }
+
         if (_typed.Length > 0)
         {
             input.Type(_typed);
@@ -321,6 +327,8 @@ public sealed partial class HeadlessHost : IDisposable, IInputSource
         input.VerticalArrowPresses = _verticalArrows;
         input.TabPresses = _tabs;
         input.SpacePressed = _space;
+        input.Desktop.CopyFrom(Desktop);
+        Desktop.ClearOneFrame();
         _wheel = Vector2.Zero;
         _arrows = 0;
         _verticalArrows = 0;

@@ -11,6 +11,20 @@ public interface IDevice
 
     /// <summary>Opens an https:// address in the system's browser or store application.</summary>
     void OpenUrl(string url);
+
+    /// <summary>The text in the window's title bar; "Outwit" unless a level writes its own.</summary>
+    string WindowTitle { get => "Outwit"; set { } }
+
+    /// <summary>The title bar can be seen now (not in full screen, and the system draws one).</summary>
+    bool HasTitleBar => false;
+
+    /// <summary>Puts the text on the system's clipboard (the player pressed Ctrl+C).</summary>
+    void CopyText(string text)
+    {
+    }
+
+    /// <summary>The clipboard's text, read only because the player pasted; "" when it holds none.</summary>
+    string PasteText() => "";
 }
 
 public static class UrlPolicy

@@ -80,6 +80,9 @@ public sealed class InputState
 
     public int Backspaces { get; set; }
 
+    /// <summary>The desktop's own keys, the middle button and the window's news (see <see cref="DesktopInput"/>).</summary>
+    public DesktopInput Desktop { get; } = new();
+
     /// <summary>Characters typed during this frame.</summary>
     public string TypedText => _typed.ToString();
 
@@ -119,6 +122,7 @@ public sealed class InputState
         WindowModeChanged = false;
         Backspaces = 0;
         _typed.Clear();
+        Desktop.ClearOneFrame();
     }
 
     /// <summary>Keys of a frame that must not reach the game (a full-screen ad is over it).</summary>
@@ -130,6 +134,7 @@ public sealed class InputState
         VerticalArrowPresses = 0;
         SpacePressed = false;
         _typed.Clear();
+        Desktop.DropKeys();
     }
 
     /// <summary>Adds a pointer event and keeps the touches and, for pointer 0, the mouse fields in step.</summary>

@@ -64,5 +64,15 @@ internal static class LevelSolutions
         [48] = ChainTapLevelTests.ComeBackForTheIceCream,
         [49] = ChainInputLevelTests.PullTheWindowTaller,
         [50] = SettingsLevelTests.SpeakTheTouristsLanguage,
+
+        // 51 to 55
+
+        // 56 to 60
+
+        // 61 to 65
+
+        // 66 to 70
+
+        // 71 to 75
     };
 }

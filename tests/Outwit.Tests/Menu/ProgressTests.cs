@@ -36,6 +36,8 @@ public class ProgressTests
         return shown;
     }
 
+    private static int Levels(GameHost game) => levelcards.CountLevels(game.Host.Content);
+
     private static string Text(GameHost game, string path) => game.Host.GetPath(path).GetComponent<Label>()!.Text;
 
     [Fact]
@@ -43,7 +45,7 @@ public class ProgressTests
     {
         using var game = Menu(new[] { (1, 1), (2, 2), (3, 1), (4, 1) }, 3);
 
-        Assert.Equal("3 of 50", Text(game, "Menu/Progress/Amount"));
+        Assert.Equal($"3 of {Levels(game)}", Text(game, "Menu/Progress/Amount"));
         Assert.Equal("Solved", Shown(Card(game, 1)));
         Assert.Equal("Skipped", Shown(Card(game, 2)));
         Assert.Equal("Hinted", Shown(Card(game, 3)));
@@ -68,10 +70,10 @@ public class ProgressTests
     }
 
     [Fact]
-    public void A_new_player_sees_0_of_50_and_the_swipe_hint()
+    public void A_new_player_sees_0_of_all_and_the_swipe_hint()
     {
         using var game = Menu(Array.Empty<(int, int)>());
-        Assert.Equal("0 of 50", Text(game, "Menu/Progress/Amount"));
+        Assert.Equal($"0 of {Levels(game)}", Text(game, "Menu/Progress/Amount"));
         Assert.False(game.Host.GetPath("Menu/Legend").ActiveInHierarchy);
         Assert.True(game.Host.GetPath("Menu/SwipeHint").ActiveInHierarchy);
     }
@@ -80,7 +82,7 @@ public class ProgressTests
     public void The_closing_page_lists_the_levels_not_solved_and_one_press_opens_one()
     {
         using var game = new GameHost("");
-        for (int n = 1; n <= 50; n++)
+        for (int n = 1; n <= Levels(game); n++)
         {
             SafePrefs.SetInt(LevelWin.Key(n), n is 7 or 23 ? 2 : n == 41 ? 0 : 1);
         }
@@ -106,7 +108,7 @@ public class ProgressTests
     public void With_every_level_solved_the_closing_page_lists_none()
     {
         using var game = new GameHost("");
-        for (int n = 1; n <= 50; n++)
+        for (int n = 1; n <= Levels(game); n++)
         {
             SafePrefs.SetInt(LevelWin.Key(n), 1);
         }

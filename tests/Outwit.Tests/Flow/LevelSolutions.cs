@@ -1,6 +1,7 @@
 using Outwit.Tests.Levels;
 using Outwit.Tests.Levels.Boards;
 using Outwit.Tests.Levels.Chain;
+using Outwit.Tests.Levels.Desk;
 using Outwit.Tests.Levels.Timing;
 
 namespace Outwit.Tests.Flow;
@@ -68,6 +69,7 @@ internal static class LevelSolutions
         // 51 to 55
 
         // 56 to 60
+        [56] = SaveLevelTests.SaveWithCtrlS,
 
         // 61 to 65
 

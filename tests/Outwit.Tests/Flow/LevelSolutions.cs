@@ -1,6 +1,7 @@
 using Outwit.Tests.Levels;
 using Outwit.Tests.Levels.Boards;
 using Outwit.Tests.Levels.Chain;
+using Outwit.Tests.Levels.Desk;
 using Outwit.Tests.Levels.Timing;
 
 namespace Outwit.Tests.Flow;
@@ -74,5 +75,6 @@ internal static class LevelSolutions
         // 66 to 70
 
         // 71 to 75
+        [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,
     };
 }

@@ -3,7 +3,11 @@ using Outwit.Platform;
 
 namespace Outwit.Tests.Levels;
 
-/// <summary>The level numbers of the level scenes that the game's content holds, read off the scene files.</summary>
+/// <summary>
+/// The level numbers of the level scenes that the game's content holds, read off the scene files: the
+/// chain's run from 1 up to the first missing number, as the game counts them (a later level waiting for
+/// the ones before it is not played yet).
+/// </summary>
 internal static class LevelScenes
 {
     public static IReadOnlyList<int> Numbers()
@@ -18,7 +22,13 @@ internal static class LevelScenes
         }
 
         numbers.Sort();
-        return numbers;
+        int run = 0;
+        while (run < numbers.Count && numbers[run] == run + 1)
+        {
+            run++;
+        }
+
+        return numbers.GetRange(0, run);
     }
 
     public static TheoryData<int> All()

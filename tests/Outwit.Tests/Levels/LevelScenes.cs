@@ -3,11 +3,7 @@ using Outwit.Platform;
 
 namespace Outwit.Tests.Levels;
 
-/// <summary>
-/// The level numbers of the level scenes that the game's content holds, read off the scene files: the
-/// chain's run from 1 up to the first missing number, as the game counts them (a later level waiting for
-/// the ones before it is not played yet).
-/// </summary>
+/// <summary>The level numbers of the level scenes that the game's content holds, read off the scene files.</summary>
 internal static class LevelScenes
 {
     public static IReadOnlyList<int> Numbers()
@@ -22,13 +18,20 @@ internal static class LevelScenes
         }
 
         numbers.Sort();
+        return numbers;
+    }
+
+    /// <summary>The chain as the game plays it: the run of level scenes from 1 up to the first missing number.</summary>
+    public static IReadOnlyList<int> Chain()
+    {
+        var numbers = Numbers();
         int run = 0;
         while (run < numbers.Count && numbers[run] == run + 1)
         {
             run++;
         }
 
-        return numbers.GetRange(0, run);
+        return numbers.Take(run).ToList();
     }
 
     public static TheoryData<int> All()

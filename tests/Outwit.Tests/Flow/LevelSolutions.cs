@@ -76,5 +76,6 @@ internal static class LevelSolutions
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
 
         // 71 to 75
+        [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,
     };
 }

@@ -1,6 +1,7 @@
 using Outwit.Tests.Levels;
 using Outwit.Tests.Levels.Boards;
 using Outwit.Tests.Levels.Chain;
+using Outwit.Tests.Levels.Desk;
 using Outwit.Tests.Levels.Timing;
 
 namespace Outwit.Tests.Flow;
@@ -72,7 +73,9 @@ internal static class LevelSolutions
         // 61 to 65
 
         // 66 to 70
+        [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
 
         // 71 to 75
+        [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,
     };
 }

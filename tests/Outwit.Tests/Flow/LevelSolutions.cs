@@ -1,6 +1,7 @@
 using Outwit.Tests.Levels;
 using Outwit.Tests.Levels.Boards;
 using Outwit.Tests.Levels.Chain;
+using Outwit.Tests.Levels.Desk;
 using Outwit.Tests.Levels.Timing;
 
 namespace Outwit.Tests.Flow;
@@ -70,6 +71,7 @@ internal static class LevelSolutions
         // 56 to 60
 
         // 61 to 65
+        [61] = VaseUndoTests.UndoTheFall,
 
         // 66 to 70
 

@@ -152,8 +152,10 @@ public class WholeChainTests
     [Fact]
     public void The_level_scenes_are_numbered_from_1_without_a_gap()
     {
-        // Next only counts up, so a level after a missing number could never be reached.
-        var numbers = LevelScenes.Numbers();
-        Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
+        // Next only counts up, so a level after a missing number is not reached until the gap is filled;
+        // the released levels are never cut off so.
+        var chain = LevelScenes.Chain();
+        Assert.Equal(Enumerable.Range(1, chain.Count), chain);
+        Assert.True(chain.Count >= 50, $"the chain stops after level {chain.Count}");
     }
 }

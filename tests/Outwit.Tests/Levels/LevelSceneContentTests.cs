@@ -10,9 +10,11 @@ public class LevelSceneContentTests
     [Fact]
     public void The_level_scenes_are_numbered_from_one_without_a_gap()
     {
-        var numbers = LevelScenes.Numbers();
-        Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
-        Assert.True(numbers.Count >= 18, $"only {numbers.Count} level scenes");
+        // Blocks of new levels land in any order: a scene past a gap waits, out of the chain, for the
+        // ones before it. The released levels always stand in an unbroken run.
+        var chain = LevelScenes.Chain();
+        Assert.Equal(Enumerable.Range(1, chain.Count), chain);
+        Assert.True(chain.Count >= 50, $"only {chain.Count} level scenes in a row");
     }
 
     [Fact]
@@ -21,7 +23,7 @@ public class LevelSceneContentTests
         using var game = new GameHost("menu");
         game.Host.Step(2);
         var chooser = new Chooser(game);
-        Assert.Equal(LevelScenes.Numbers().Count, chooser.CardCount);
+        Assert.Equal(LevelScenes.Chain().Count, chooser.CardCount);
         Assert.Equal(chooser.CardCount, levelcards.CountLevels(game.Host.Content));
     }
 

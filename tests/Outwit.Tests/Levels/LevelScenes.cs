@@ -21,7 +21,7 @@ internal static class LevelScenes
         return numbers;
     }
 
-    /// <summary>The levels the game plays: the run from 1 up to the first missing number.</summary>
+    /// <summary>The chain as the game plays it: the run of level scenes from 1 up to the first missing number.</summary>
     public static IReadOnlyList<int> Chain()
     {
         var numbers = Numbers();

@@ -1,6 +1,7 @@
 using Outwit.Tests.Levels;
 using Outwit.Tests.Levels.Boards;
 using Outwit.Tests.Levels.Chain;
+using Outwit.Tests.Levels.Desk;
 using Outwit.Tests.Levels.Timing;
 
 namespace Outwit.Tests.Flow;
@@ -66,6 +67,7 @@ internal static class LevelSolutions
         [50] = SettingsLevelTests.SpeakTheTouristsLanguage,
 
         // 51 to 55
+        [51] = FolderLevelTests.DoubleClickTheFolder,
 
         // 56 to 60
 

@@ -7,8 +7,7 @@ namespace Outwit;
 /// <summary>
 /// An icon that behaves as on a desktop: one click selects it (its highlight shows), two clicks close
 /// together in time and place open it. Enter opens the selected icon as well, as a file manager does, for
-/// a player whose clicks are too slow for a double click. A press elsewhere (<see cref="Deselect"/>)
-/// takes the selection away again.
+/// a player whose clicks are too slow for a double click. A press anywhere else takes the selection away.
 /// </summary>
 public class doubleclick : Component
 {
@@ -73,17 +72,18 @@ public class doubleclick : Component
 
     protected override void OnUpdate()
     {
-        if (!open && Selected && Input.EnterPressed)
+        if (open || !Selected)
+        {
+            return;
+        }
+
+        if (Input.EnterPressed)
         {
             Open();
         }
-    }
-
-    /// <summary>A press beside the icon, on the desktop: nothing is selected any more.</summary>
-    public void Deselect()
-    {
-        if (!open)
+        else if (Input.TryLastPosition(PointerPhase.Down, out _) && Engine.Dispatcher.LastPressed != GameObject)
         {
+            // A press beside the icon, on the desktop or a button: nothing is selected any more.
             selection.SetActive(false);
             lastAt = double.NegativeInfinity;
         }

@@ -75,6 +75,23 @@ mouse=$(tr -d '\r' < "$work/clicks.log" | grep '^Mouse: ' || true)
 echo "wine: 20 clicks sent; $mouse"
 [ "$mouse" = "Mouse: 20 presses, 20 releases" ] || fail "clicks were lost"
 
+# The middle button goes through the window's messages in order, and so do Ctrl+letter shortcuts, each
+# with Ctrl as it was at that moment: a click and a Ctrl+S both shorter than a frame.
+(cd "$game" && OUTWIT_LOG_DESKTOP=1 timeout 120 wine ./Outwit.exe --data-dir 'C:\desk' --scene menu --frames 360) \
+    </dev/null > "$work/desk.log" 2>&1 &
+played=$!
+win=$(timeout 60 xdotool search --sync --name '^Outwit$' | head -1)
+[ -n "$win" ] || fail "no game window appeared for the desktop keys"
+for _ in $(seq 100); do grep -q "First frame drawn" "$work/desk.log" && break; sleep 0.1; done
+sleep 1
+xdotool mousemove --window "$win" 100 100 click 2
+xdotool key ctrl+s key Caps_Lock key Delete
+wait "$played" || { cat "$work/desk.log"; fail "the Windows game did not run to its last frame"; }
+for line in "middle button at 100,100" "Ctrl+S" "Caps Lock" "Delete"; do
+    tr -d '\r' < "$work/desk.log" | grep -q "^Desktop: $line\$" || { cat "$work/desk.log"; fail "the game did not hear: $line"; }
+done
+echo "wine: a quick middle click, Ctrl+S, Caps Lock and Delete all heard"
+
 # A start that fails is seen: a message box (closed here with Enter), the line on stderr and in the log of
 # the data folder, exit code 1. Once with an OpenGL too old, once before the log is open (no content).
 refused() { # what, grep pattern, options...

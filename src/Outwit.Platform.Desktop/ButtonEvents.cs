@@ -20,12 +20,14 @@ internal static unsafe class ButtonEvents
 {
     private static readonly Queue<ButtonEvent> Queue = new();
     private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void> _raylibCallback;
+    private static delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void> _raylibKeyCallback;
+    private static delegate* unmanaged[Cdecl]<int, int, byte*> _keyName;
 
     public static bool Installed { get; private set; }
 
     /// <summary>Looks the functions up (reading the library's file) while the window is being opened.</summary>
     public static Task<IntPtr[]?> Look() => OperatingSystem.IsLinux() || OperatingSystem.IsFreeBSD()
-        ? Task.Run(() => LocalSymbols.Find("libraylib.so", "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback"))
+        ? Task.Run(() => LocalSymbols.Find("libraylib.so", "InitWindow", "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwGetKeyName"))
         : Task.FromResult<IntPtr[]?>(null);
 
     /// <summary>Hooks into the window made current by Raylib; once, after the window is open.</summary>
@@ -56,6 +58,10 @@ internal static unsafe class ButtonEvents
 
         var set = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, void>>)found[1];
         _raylibCallback = set(window, &OnButton);
+        var setKey = (delegate* unmanaged[Cdecl]<IntPtr, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>, delegate* unmanaged[Cdecl]<IntPtr, int, int, int, int, void>>)found[2];
+        _keyName = (delegate* unmanaged[Cdecl]<int, int, byte*>)found[3];
+        _raylibKeyCallback = setKey(window, &OnKey);
+        ShortcutKeys.Installed = true;
         Installed = true;
         return true;
     }
@@ -80,6 +86,26 @@ internal static unsafe class ButtonEvents
         if (action is 0 or 1 && button is >= 0 and <= 2)
         {
             Queue.Enqueue(new ButtonEvent((MouseButton)button, action == 1, Raylib.GetMousePosition()));
+        }
+    }
+
+    /// <summary>Raylib's key callback first (its queue of pressed keys), then a shortcut with the modifiers of its moment.</summary>
+    [UnmanagedCallersOnly(CallConvs = new[] { typeof(CallConvCdecl) })]
+    private static void OnKey(IntPtr window, int key, int scancode, int action, int mods)
+    {
+        if (_raylibKeyCallback != null)
+        {
+            _raylibKeyCallback(window, key, scancode, action, mods);
+        }
+
+        // Only a press: a held key's repeats are no new shortcut.
+        if (action == 1 && (mods & ShortcutKeys.ControlBit) != 0)
+        {
+            string? name = _keyName == null ? null : Marshal.PtrToStringUTF8((IntPtr)_keyName(key, scancode));
+            if (ShortcutKeys.Letter(name, key, mods) is char letter)
+            {
+                ShortcutKeys.Add(letter);
+            }
         }
     }
 }

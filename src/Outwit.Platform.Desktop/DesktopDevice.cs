@@ -44,7 +44,13 @@ public sealed class DesktopDevice : IDevice
         get => _title;
         set
         {
+            if (value == _title)
+            {
+                return;
+            }
+
             _title = value;
+            Say($"title \"{value}\"");
             if (Raylib.IsWindowReady())
             {
                 Raylib.SetWindowTitle(value);
@@ -52,17 +58,34 @@ public sealed class DesktopDevice : IDevice
         }
     }
 
-    public bool HasTitleBar => Raylib.IsWindowReady() && !Raylib.IsWindowFullscreen() && !Raylib.IsWindowState(ConfigFlags.UndecoratedWindow);
+    /// <summary>Full screen here is a borderless window over the monitor (F11): no title bar shows then.</summary>
+    public bool HasTitleBar => Raylib.IsWindowReady() && !Raylib.IsWindowFullscreen() && !PlacedWindow.Fullscreen
+        && !Raylib.IsWindowState(ConfigFlags.UndecoratedWindow);
 
     public void CopyText(string text)
     {
+        Say($"copied {text.Length} characters");
         if (Raylib.IsWindowReady())
         {
             Raylib.SetClipboardText(text);
         }
     }
 
-    public string PasteText() => Raylib.IsWindowReady() ? Raylib.GetClipboardText_() ?? "" : "";
+    public string PasteText()
+    {
+        string text = Raylib.IsWindowReady() ? Raylib.GetClipboardText_() ?? "" : "";
+        Say($"pasted {text.Length} characters");
+        return text;
+    }
+
+    /// <summary>For the desktop checks only: what the clipboard carried is never written, only how much.</summary>
+    private void Say(string what)
+    {
+        if (DesktopEventLog.Wanted)
+        {
+            _log.Info(DesktopEventLog.Prefix + what);
+        }
+    }
 
     public void OpenUrl(string url)
     {

@@ -62,7 +62,7 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly WindowOptions _options;
     private readonly Log _log;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly RaylibRenderer _renderer;
     private readonly RaylibAudioOut _audio;
     private readonly FrameStats _stats = new();
@@ -75,6 +75,7 @@ public sealed class DesktopWindow : IDisposable
     {
         _options = options;
         _log = log;
+        _input = new RaylibInput(DesktopEventLog.Wanted ? new DesktopEventLog(log.Info) : null);
         // Both read files (one runs fontconfig) while the window opens; the font's first atlases are made
         // and the sound device is opened beside it too. The button hook is looked for in the window library
         // as mapped, so after the first call into it has loaded it.
@@ -91,8 +92,11 @@ public sealed class DesktopWindow : IDisposable
         bool smooth = Antialiasing.Wanted(options.Antialias);
         // The window opens hidden: its size and place come from the monitors, known once it exists. A Mac
         // draws into its high-density framebuffer; elsewhere the window is in the screen's own pixels.
+        // Minimised, Raylib would block in its poll until the window came back: the loop could not rest
+        // as it means to (ten looks a second: a quit signal heard, the restore seen as one), so it always runs.
         var highDpi = OperatingSystem.IsMacOS() ? ConfigFlags.HighDpiWindow : 0;
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | highDpi | (smooth ? ConfigFlags.Msaa4xHint : 0));
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow | ConfigFlags.AlwaysRunWindow | highDpi
+            | (smooth ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(options.Width > 0 ? options.Width : DefaultWidth, options.Height > 0 ? options.Height : DefaultHeight, "Outwit");
         GraphicsCheck.Done();
         if (!Raylib.IsWindowReady())

@@ -22,8 +22,7 @@ public sealed class RaylibInput : IInputSource
     private readonly Stopwatch _clock = Stopwatch.StartNew();
     private readonly Vector2[] _touches = new Vector2[MaxTouches];
     private readonly bool[] _touchDown = new bool[MaxTouches];
-    private readonly DesktopInput _desk = new();
-    private bool _wasMinimised;
+    private readonly DesktopSampler _desktop;
     private Vector2 _wheel;
     private int _arrows;
     private int _verticalArrows;
@@ -34,6 +33,17 @@ public sealed class RaylibInput : IInputSource
     private bool _back;
     private bool _modeChanged;
     private double _lastPoll;
+
+    public RaylibInput()
+        : this(null)
+    {
+    }
+
+    /// <summary>With a log, every desktop event the frames get is said in it (see <see cref="DesktopEventLog"/>).</summary>
+    internal RaylibInput(DesktopEventLog? log)
+    {
+        _desktop = new DesktopSampler(log);
+    }
 
     public Viewport Viewport { get; set; }
 
@@ -66,11 +76,12 @@ public sealed class RaylibInput : IInputSource
         // Raylib (like GLFW) counts up and left as positive; the engine counts down and right.
         _wheel -= Raylib.GetMouseWheelMoveV();
         SampleTouches();
-        SampleDesktop();
+        _desktop.Sample();
         SampleKeys();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
-            if (Rune.IsValid(c))
+            // Ctrl+V pastes, it does not type a v (on macOS, Command+letter may come as a character too).
+            if (Rune.IsValid(c) && !_desktop.ShortcutHeld)
             {
                 _typed.Append(new Rune(c).ToString());
             }
@@ -104,8 +115,7 @@ public sealed class RaylibInput : IInputSource
         _enter = false;
         _back = false;
         _modeChanged = false;
-        input.Desktop.CopyFrom(_desk);
-        _desk.ClearOneFrame();
+        _desktop.Flush(input.Desktop);
         UpdateTilt(input);
     }
 
@@ -131,6 +141,7 @@ public sealed class RaylibInput : IInputSource
         {
             SetButton(MouseButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left), mouse);
             SetButton(MouseButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right), mouse);
+            SetButton(MouseButton.Middle, Raylib.IsMouseButtonPressed(MouseButton.Middle), mouse);
         }
     }
 
@@ -152,6 +163,16 @@ public sealed class RaylibInput : IInputSource
         else if (button == MouseButton.Right)
         {
             _fingers.Right(down, at);
+        }
+        else if (button == MouseButton.Middle && down)
+        {
+            // The first of a frame's middle clicks is where it happened; the middle button is no finger.
+            if (!_desktop.Desk.MiddleButtonDown)
+            {
+                _desktop.Desk.MiddleButtonAt = at;
+            }
+
+            _desktop.Desk.MiddleButtonDown = true;
         }
     }
 
@@ -187,6 +208,11 @@ public sealed class RaylibInput : IInputSource
         if (Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace))
         {
             _backspaces++;
+        }
+
+        while (ShortcutKeys.TryTake(out char letter))
+        {
+            _desktop.Desk.PressShortcut(letter);
         }
     }
 
@@ -232,42 +258,16 @@ public sealed class RaylibInput : IInputSource
                 ScreenshotAsked = true;
                 break;
             case KeyboardKey.CapsLock:
-                _desk.CapsLockPressed = true;
+                _desktop.Desk.CapsLockPressed = true;
                 break;
             case KeyboardKey.Delete:
-                _desk.DeletePressed = true;
+                _desktop.Desk.DeletePressed = true;
                 break;
-            case >= KeyboardKey.A and <= KeyboardKey.Z when _desk.CtrlHeld:
-                _desk.PressShortcut((char)key);
+            case >= KeyboardKey.A and <= KeyboardKey.Z when !ShortcutKeys.Installed && _desktop.ShortcutHeld:
+                // No hook here (macOS): the key's place, with Ctrl or Command as held after the poll.
+                _desktop.Desk.PressShortcut((char)key);
                 break;
         }
-    }
-
-    /// <summary>The modifiers, the middle button and the window's own state, read after each poll.</summary>
-    private void SampleDesktop()
-    {
-        _desk.MiddleButtonDown |= Raylib.IsMouseButtonPressed(MouseButton.Middle);
-        _desk.ShiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
-        _desk.CtrlHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
-            || (OperatingSystem.IsMacOS() && (Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)));
-        bool focused = Raylib.IsWindowFocused();
-        if (focused != _desk.Focused)
-        {
-            _desk.FocusGained |= focused;
-            _desk.FocusLost |= !focused;
-            _desk.Focused = focused;
-        }
-
-        bool minimised = Raylib.IsWindowMinimized();
-        _desk.Restored |= _wasMinimised && !minimised;
-        _wasMinimised = minimised;
-        _desk.PointerInside = Raylib.IsCursorOnScreen();
-        _desk.WindowPosition = Raylib.GetWindowPosition();
-        _desk.WindowSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        int monitor = Raylib.GetCurrentMonitor();
-        _desk.MonitorPosition = Raylib.GetMonitorPosition(monitor);
-        _desk.MonitorSize = new Vector2(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        _desk.CanMove = !Raylib.IsWindowFullscreen() && !Raylib.IsWindowMaximized();
     }
 
     private void UpdateTilt(InputState input)
@@ -281,7 +281,10 @@ public sealed class RaylibInput : IInputSource
         input.Acceleration = _tilt.Reading;
     }
 
-    /// <summary>Arrow keys tilt unless they move the focus ring; WASD only while no text field is being typed into.</summary>
+    /// <summary>
+    /// Arrow keys tilt unless they move the focus ring; WASD only while no text field is being typed into and
+    /// no shortcut is being pressed (Ctrl+S saves, Ctrl+A selects: neither tilts).
+    /// </summary>
     private float Held(KeyboardKey arrow, KeyboardKey letter) =>
-        (!FocusShown && Raylib.IsKeyDown(arrow)) || (!Typing && Raylib.IsKeyDown(letter)) ? 1f : 0f;
+        (!FocusShown && Raylib.IsKeyDown(arrow)) || (!Typing && !_desktop.ShortcutHeld && Raylib.IsKeyDown(letter)) ? 1f : 0f;
 }

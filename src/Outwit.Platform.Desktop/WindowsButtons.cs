@@ -8,7 +8,8 @@ namespace Outwit.Platform.Desktop;
 /// The mouse buttons on Windows, read from the window's own messages. The windowing library is linked
 /// into Raylib's DLL without exports, so its callbacks cannot be reached there; instead the procedure of
 /// the window it made is wrapped: every button message is queued, with the client position it carries,
-/// then handed on to the library's own procedure unchanged.
+/// then handed on to the library's own procedure unchanged. Ctrl+letter shortcuts are taken here too, each
+/// with the modifiers of its own moment (<see cref="ShortcutKeys"/>).
 /// </summary>
 internal static unsafe partial class WindowsButtons
 {
@@ -22,6 +23,9 @@ internal static unsafe partial class WindowsButtons
     private const uint MiddleDown = 0x0207;
     private const uint MiddleUp = 0x0208;
     private const uint MiddleDouble = 0x0209;
+    private const uint KeyDown = 0x0100;
+    private const int VkControl = 0x11;
+    private const int VkMenu = 0x12;
 
     private static IntPtr _libraryProcedure;
 
@@ -36,6 +40,7 @@ internal static unsafe partial class WindowsButtons
 
         delegate* unmanaged<IntPtr, uint, nuint, nint, nint> procedure = &Procedure;
         _libraryProcedure = SetWindowLongPtrW(window, WindowProcedure, (IntPtr)procedure);
+        ShortcutKeys.Installed = _libraryProcedure != IntPtr.Zero;
         return _libraryProcedure != IntPtr.Zero;
     }
 
@@ -64,6 +69,22 @@ internal static unsafe partial class WindowsButtons
         return new ButtonEvent(button, pressed, position);
     }
 
+    /// <summary>
+    /// The shortcut a key message stands for, or null: a first press (bit 30 of lParam clear; a held key's
+    /// repeats set it) of a letter key with Ctrl and without Alt. The virtual key is the letter of the
+    /// player's layout; Ctrl and Alt as they were when the key came (AltGr is both, and types).
+    /// </summary>
+    public static char? Shortcut(uint message, nuint wParam, nint lParam, bool control, bool alt)
+    {
+        if (message != KeyDown || (lParam & 0x4000_0000) != 0 || wParam < 'A' || wParam > 'Z')
+        {
+            return null;
+        }
+
+        int mods = (control ? ShortcutKeys.ControlBit : 0) | (alt ? ShortcutKeys.AltBit : 0);
+        return ShortcutKeys.Letter(null, (int)wParam, mods);
+    }
+
     [UnmanagedCallersOnly]
     private static nint Procedure(IntPtr window, uint message, nuint wParam, nint lParam)
     {
@@ -71,9 +92,16 @@ internal static unsafe partial class WindowsButtons
         {
             ButtonEvents.Add(e);
         }
+        else if (message == KeyDown && Shortcut(message, wParam, lParam, GetKeyState(VkControl) < 0, GetKeyState(VkMenu) < 0) is char letter)
+        {
+            ShortcutKeys.Add(letter);
+        }
 
         return CallWindowProcW(_libraryProcedure, window, message, wParam, lParam);
     }
+
+    [LibraryImport("user32.dll")]
+    private static partial short GetKeyState(int virtualKey);
 
     [LibraryImport("user32.dll")]
     private static partial IntPtr SetWindowLongPtrW(IntPtr window, int index, IntPtr value);

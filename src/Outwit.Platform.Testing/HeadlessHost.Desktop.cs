@@ -25,6 +25,7 @@ public sealed partial class HeadlessHost
     {
         Hover(screen);
         Desktop.MiddleButtonDown = true;
+        Desktop.MiddleButtonAt = screen;
         Step();
     }
 

@@ -17,6 +17,9 @@ public sealed class DesktopInput
     /// <summary>The middle button (the wheel pressed) went down this frame, at the mouse's place.</summary>
     public bool MiddleButtonDown { get; set; }
 
+    /// <summary>Where the middle button went down (screen pixels): a click quicker than a frame keeps its own place.</summary>
+    public Vector2 MiddleButtonAt { get; set; }
+
     public bool CapsLockPressed { get; set; }
 
     public bool DeletePressed { get; set; }
@@ -48,10 +51,10 @@ public sealed class DesktopInput
     /// <summary>The pointer is over the window's drawing area (false once it has left it).</summary>
     public bool PointerInside { get; set; } = true;
 
-    /// <summary>The window's top left on the desktop, in desktop pixels.</summary>
+    /// <summary>The top left of the window's drawing area on the desktop, in desktop pixels.</summary>
     public Vector2 WindowPosition { get; set; }
 
-    /// <summary>The window's outer size on the desktop, in desktop pixels.</summary>
+    /// <summary>The size of the window's drawing area on the desktop, in desktop pixels.</summary>
     public Vector2 WindowSize { get; set; } = new(540f, 960f);
 
     /// <summary>The top left and size of the monitor the window is on, in desktop pixels.</summary>
@@ -71,6 +74,7 @@ public sealed class DesktopInput
     public void CopyFrom(DesktopInput other)
     {
         MiddleButtonDown = other.MiddleButtonDown;
+        MiddleButtonAt = other.MiddleButtonAt;
         CapsLockPressed = other.CapsLockPressed;
         DeletePressed = other.DeletePressed;
         FocusLost = other.FocusLost;

@@ -100,7 +100,7 @@ public class ResultPageTests
     {
         // A level of the game: its first start is behind the player, and its ad component is listening.
         using var game = new GameHost("lvl1");
-        int last = Outwit.Tests.Levels.LevelScenes.Numbers()[^1];
+        int last = Outwit.Tests.Levels.LevelScenes.Chain()[^1];
         mbase.actuallevel = last;
         mbase.playedad = 2;
         Assert.False(game.Host.Content.HasScene(LevelWin.Scene(last + 1)));
@@ -130,7 +130,7 @@ public class ResultPageTests
     public void Without_a_closing_page_the_last_level_leads_to_the_menu()
     {
         using var game = new GameHost("");
-        int last = Outwit.Tests.Levels.LevelScenes.Numbers()[^1];
+        int last = Outwit.Tests.Levels.LevelScenes.Chain()[^1];
         mbase.actuallevel = last;
         var page = OpenPage(game);
         page.finalescene = "nosuchscene";

@@ -21,6 +21,19 @@ internal static class LevelScenes
         return numbers;
     }
 
+    /// <summary>The chain as the game plays it: the run of level scenes from 1 up to the first missing number.</summary>
+    public static IReadOnlyList<int> Chain()
+    {
+        var numbers = Numbers();
+        int run = 0;
+        while (run < numbers.Count && numbers[run] == run + 1)
+        {
+            run++;
+        }
+
+        return numbers.Take(run).ToList();
+    }
+
     public static TheoryData<int> All()
     {
         var data = new TheoryData<int>();

@@ -76,5 +76,6 @@ internal static class LevelSolutions
         // 66 to 70
 
         // 71 to 75
+        [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,
     };
 }

@@ -70,6 +70,7 @@ internal static class LevelSolutions
         [51] = FolderLevelTests.DoubleClickTheFolder,
 
         // 56 to 60
+        [56] = SaveLevelTests.SaveWithCtrlS,
 
         // 61 to 65
 

@@ -73,6 +73,7 @@ internal static class LevelSolutions
         // 61 to 65
 
         // 66 to 70
+        [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,

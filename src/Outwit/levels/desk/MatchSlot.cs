@@ -40,8 +40,13 @@ public sealed class MatchSlot
             {
                 into.Add(new MatchSlot
                 {
-                    Sign = i, Kind = kind, Stroke = s, At = new Vector2(x + at.X, at.Y), Upright = upright,
-                    Middle = x, Filled = filled.Contains(s, StringComparison.Ordinal),
+                    Sign = i,
+                    Kind = kind,
+                    Stroke = s,
+                    At = new Vector2(x + at.X, at.Y),
+                    Upright = upright,
+                    Middle = x,
+                    Filled = filled.Contains(s, StringComparison.Ordinal),
                 });
             }
         }

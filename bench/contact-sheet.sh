@@ -1,20 +1,33 @@
 #!/usr/bin/env bash
-# Makes docs/contact-sheet.png: every level in a real window (under Xvfb when there is no display),
-# half a second into its success moment, ten to a row with its number under it.
-# Needs ImageMagick (montage) and, without a display, xvfb-run.
+# Makes docs/contact-sheet.png: every level of the chain (lvl1 up to the first missing number) in a real
+# window (under Xvfb when there is no display), half a second into its success moment, ten to a row with
+# its number under it. Needs ImageMagick (montage) and, without a display, xvfb-run.
+#   bench/contact-sheet.sh [OUT.png] [JOBS]     (default docs/contact-sheet.png, 4 levels at a time)
 set -euo pipefail
+# One virtual display for all the windows, several at a time.
+if [ -z "${DISPLAY:-}" ]; then exec xvfb-run -a -s "-screen 0 1920x1080x24" bash "$0" "$@"; fi
 root=$(cd "$(dirname "$0")/.." && pwd)
 out=${1:-$root/docs/contact-sheet.png}
+jobs=${2:-4}
 shots=$(mktemp -d)
 trap 'rm -rf "$shots"' EXIT
 dotnet build "$root/src/Outwit" -nologo -v quiet >/dev/null
 game="$root/src/Outwit/bin/Debug/net10.0/Outwit"
-run() { if [ -n "${DISPLAY:-}" ]; then "$@"; else xvfb-run -a -s "-screen 0 1280x1024x24" "$@"; fi; }
+count=0
+while [ -f "$root/src/Outwit/content/scenes/lvl$((count + 1)).json" ]; do count=$((count + 1)); done
+[ "$count" -gt 0 ] || { echo "contact sheet: no level scenes" >&2; exit 1; }
+shot() {
+    local n=$1
+    "$game" --data-dir "$shots/data$n" --window 540x960 --scene "lvl$n" --solve --frames 58 --screenshot "$shots/$n.png" \
+        >/dev/null 2>&1 || echo "contact sheet: level $n failed" >&2
+}
+export -f shot
+export game shots
+seq 1 "$count" | xargs -P "$jobs" -I{} bash -c 'shot {}'
 tiles=()
-for n in $(seq 1 50); do
-    run "$game" --data-dir "$shots/data$n" --window 540x960 --scene "lvl$n" --solve --frames 58 \
-        --screenshot "$shots/$n.png" >/dev/null 2>&1
+for n in $(seq 1 "$count"); do
+    [ -s "$shots/$n.png" ] || { echo "contact sheet: no picture of level $n" >&2; exit 1; }
     tiles+=(-label "$n" "$shots/$n.png")
 done
-montage "${tiles[@]}" -resize 135x240 -tile 10x5 -geometry +4+4 -background '#2c2f38' -fill white -pointsize 14 "$out"
-echo "contact sheet: $out"
+montage "${tiles[@]}" -resize 135x240 -tile 10x -geometry +4+4 -background '#2c2f38' -fill white -pointsize 14 "$out"
+echo "contact sheet: $count levels in $out"

@@ -79,6 +79,23 @@ internal sealed class Clipper
         Apply();
     }
 
+    /// <summary>
+    /// An object lies so far outside the scroll view it is in that none of it can show: a level card many
+    /// places along the chooser. Its own size is allowed again on every side, for what a drawing (a text,
+    /// a squash) may put beyond its box; outside every scroll view nothing is left out.
+    /// </summary>
+    public bool Hides(Rect box)
+    {
+        if (_stack.Count == 0 || _stack[^1].Owner == null)
+        {
+            return false;
+        }
+
+        var a = _stack[^1].Area;
+        return box.X + (2f * box.Width) < a.X || box.X - box.Width > a.X + a.Width
+            || box.Y + (2f * box.Height) < a.Y || box.Y - box.Height > a.Y + a.Height;
+    }
+
     private static bool IsInside(GameObject o, GameObject owner)
     {
         for (var p = o.Parent; p != null; p = p.Parent)

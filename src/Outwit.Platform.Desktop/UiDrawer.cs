@@ -50,7 +50,11 @@ internal sealed class UiDrawer
             }
 
             var ui = new UiSpace(engine, canvas, rect);
-            DrawObject(o, ui, engine);
+            if (!_clip.Hides(ui.ScreenRect))
+            {
+                DrawObject(o, ui, engine);
+            }
+
             if (o.GetComponent<ScrollView>() is { Enabled: true })
             {
                 _clip.Enter(o, ui.ScreenRect);

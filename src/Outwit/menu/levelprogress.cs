@@ -4,7 +4,7 @@ using Outwit.Platform;
 namespace Outwit;
 
 /// <summary>
-/// The menu's "N of 50": how many levels are solved (won, not skipped) out of the chain. The number goes
+/// The menu's "12 of 75": how many levels are solved (won, not skipped) out of the chain. The number goes
 /// into the label's own translated text, "{0} of {1}", on the first frame after its translator ran. Once a
 /// level is passed the cards carry marks, and the legend that says what they mean takes the place of the
 /// swipe hint.

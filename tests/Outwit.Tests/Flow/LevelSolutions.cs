@@ -69,6 +69,7 @@ internal static class LevelSolutions
         // 51 to 55
 
         // 56 to 60
+        [56] = SaveLevelTests.SaveWithCtrlS,
 
         // 61 to 65
 

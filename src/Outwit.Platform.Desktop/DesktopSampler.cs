@@ -33,7 +33,14 @@ internal sealed class DesktopSampler
     /// <summary>The modifiers and the window's own state, read after each poll.</summary>
     public void Sample()
     {
-        _sampled = true;
+        if (!_sampled)
+        {
+            // The window as it opened is no news: a game started behind another window has not lost its focus.
+            _desk.Focused = Raylib.IsWindowFocused();
+            _wasMinimised = Raylib.IsWindowMinimized();
+            _sampled = true;
+        }
+
         _desk.ShiftHeld = Raylib.IsKeyDown(KeyboardKey.LeftShift) || Raylib.IsKeyDown(KeyboardKey.RightShift);
         _desk.CtrlHeld = Raylib.IsKeyDown(KeyboardKey.LeftControl) || Raylib.IsKeyDown(KeyboardKey.RightControl)
             || (OperatingSystem.IsMacOS() && (Raylib.IsKeyDown(KeyboardKey.LeftSuper) || Raylib.IsKeyDown(KeyboardKey.RightSuper)));

@@ -72,6 +72,7 @@ internal static class LevelSolutions
         [56] = SaveLevelTests.SaveWithCtrlS,
 
         // 61 to 65
+        [61] = VaseUndoTests.UndoTheFall,
 
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,

@@ -69,6 +69,7 @@ public class WholeChainTests
 
             Play(game, level);
             WaitForTheWonPage(game, level);
+            AssertTheDesktopIsAsItWas(game, level);
             expectedCoins += PaidFor(level);
             Assert.True(expectedCoins == game.Coins, $"after level {level} the balance is {game.Coins}, the rules give {expectedCoins}");
 
@@ -83,6 +84,7 @@ public class WholeChainTests
         }
 
         game.StepUntilScene("finale", 3f);
+        Assert.True(game.Host.Device.WindowTitle == "Outwit", $"the title bar still says \"{game.Host.Device.WindowTitle}\" after the levels");
         output.WriteLine($"{last} levels, {nexts / NextsPerInterstitial} interstitials, {game.Engine.Time.UnscaledTime:0.0} s of play");
 
         var unsolved = Enumerable.Range(1, last).Where(n => SafePrefs.GetInt(LevelWin.Key(n)) != 1).ToList();
@@ -108,6 +110,32 @@ public class WholeChainTests
         {
             throw new XunitException($"level {level}, playing its solution in '{game.Host.SceneName}': {e.Message}", e);
         }
+    }
+
+    /// <summary>
+    /// A solution that plays with the window or the keys gives them back as a player would (the focus back,
+    /// the pointer in the window, Shift and Ctrl let go), so the next level starts as it does for a player.
+    /// </summary>
+    private static void AssertTheDesktopIsAsItWas(GameHost game, int level)
+    {
+        var desk = game.Host.Desktop;
+        var left = new List<string>();
+        if (!desk.Focused)
+        {
+            left.Add("the window without the focus");
+        }
+
+        if (!desk.PointerInside)
+        {
+            left.Add("the pointer outside the window");
+        }
+
+        if (desk.ShiftHeld || desk.CtrlHeld)
+        {
+            left.Add("Shift or Ctrl held");
+        }
+
+        Assert.True(left.Count == 0, $"level {level}: its solution left {string.Join(", ", left)}");
     }
 
     /// <summary>Steps until the solved level's won page is up; fails naming the level and what came instead.</summary>

@@ -67,16 +67,19 @@ internal static class LevelSolutions
         [50] = SettingsLevelTests.SpeakTheTouristsLanguage,
 
         // 51 to 55
+        [51] = FolderLevelTests.DoubleClickTheFolder,
 
         // 56 to 60
         [56] = SaveLevelTests.SaveWithCtrlS,
 
         // 61 to 65
+        [61] = VaseUndoTests.UndoTheFall,
 
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,
+        [72] = MatchLevelTests.MakeNineMinusSeven,
     };
 }

@@ -81,5 +81,7 @@ internal static class LevelSolutions
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,
         [72] = MatchLevelTests.MakeNineMinusSeven,
+        [73] = RiverLevelTests.FerryTheGoatTwice,
+        [74] = SwitchBulbLevelTests.WarmOneLightTwoThenLook,
     };
 }

@@ -85,5 +85,6 @@ internal static class LevelSolutions
         [72] = MatchLevelTests.MakeNineMinusSeven,
         [73] = RiverLevelTests.FerryTheGoatTwice,
         [74] = SwitchBulbLevelTests.WarmOneLightTwoThenLook,
+        [75] = NineDotsLevelTests.DrawOutsideTheSquare,
     };
 }

@@ -21,7 +21,7 @@ public class river : LevelEnd
     public float bank = 4f;
 
     /// <summary>The passenger's place in the boat, and its size there.</summary>
-    public Vector2 seat = new(0.7f, 0.45f);
+    public Vector2 seat = new(0.85f, 0.45f);
     public float seatscale = 0.8f;
 
     public float crossing = 1.4f;

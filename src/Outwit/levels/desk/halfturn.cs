@@ -35,13 +35,21 @@ public class halfturn : Component
 
     protected override void OnPointerDown()
     {
-        // A press while it turns sends it on round: it ends the other way up from where it was heading.
-        Turned = !Turned;
         if (sound != null)
         {
             Spawn(sound);
         }
 
+        Flip();
+    }
+
+    /// <summary>
+    /// Half a turn on from where it is heading: a press while it turns sends it on round, to end the other
+    /// way up from where it was going.
+    /// </summary>
+    public void Flip()
+    {
+        Turned = !Turned;
         turning?.Stop();
         turning = StartRoutine(Turn(GameObject.LocalEulerAngles.Z, restAngle + (Turned ? 180f : 0f)));
     }

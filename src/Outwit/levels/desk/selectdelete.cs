@@ -75,7 +75,7 @@ public class selectdelete : Component
     {
         if (!Deleted && LevelWin.solves != solves)
         {
-            // Solved another way (skipped): it goes all the same, so the level looks solved.
+            // Shown solved from outside (the solved view): it goes all the same.
             Delete();
         }
 

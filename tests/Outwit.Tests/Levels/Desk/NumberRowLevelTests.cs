@@ -63,4 +63,18 @@ public class NumberRowLevelTests
         Assert.Equal(0f, game.Host.Get("Tile4").LocalEulerAngles.Z % 360f, 1);
         LevelOutcome.AssertNotDecided(game, 53);
     }
+
+    [Fact]
+    public void Shown_solved_from_outside_the_row_turns_the_fewest_tiles_to_count_up()
+    {
+        using var game = LevelOutcome.Open(53);
+        game.Host.Step();
+        game.Host.Tap("Tile1");
+        game.Host.StepSeconds(0.4f);
+        LevelWin.solves++;
+        game.Host.StepSeconds(0.5f);
+        Assert.True(game.Host.Get<countup>("Row").CountsUp);
+        Assert.Equal(6, game.Host.Get<halfturn>("Tile1").Value);
+        Assert.Equal(9, game.Host.Get<halfturn>("Tile4").Value);
+    }
 }

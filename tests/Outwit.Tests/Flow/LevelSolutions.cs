@@ -67,6 +67,7 @@ internal static class LevelSolutions
         [50] = SettingsLevelTests.SpeakTheTouristsLanguage,
 
         // 51 to 55
+        [51] = FolderLevelTests.DoubleClickTheFolder,
 
         // 56 to 60
         [56] = SaveLevelTests.SaveWithCtrlS,

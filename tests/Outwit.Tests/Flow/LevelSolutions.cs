@@ -81,5 +81,6 @@ internal static class LevelSolutions
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,
+        [72] = MatchLevelTests.MakeNineMinusSeven,
     };
 }

@@ -58,9 +58,12 @@ public sealed class DesktopDevice : IDevice
         }
     }
 
-    /// <summary>Full screen here is a borderless window over the monitor (F11): no title bar shows then.</summary>
+    /// <summary>
+    /// Full screen here is a borderless window over the monitor (F11): no title bar shows then. On Linux the
+    /// window manager is asked too: with none, or one that draws no titles, there is no title bar to read.
+    /// </summary>
     public bool HasTitleBar => Raylib.IsWindowReady() && !Raylib.IsWindowFullscreen() && !PlacedWindow.Fullscreen
-        && !Raylib.IsWindowState(ConfigFlags.UndecoratedWindow);
+        && !Raylib.IsWindowState(ConfigFlags.UndecoratedWindow) && TitleBar.Shown();
 
     public void CopyText(string text)
     {

@@ -210,6 +210,12 @@ public sealed class RaylibInput : IInputSource
             _backspaces++;
         }
 
+        // macOS reports Caps Lock as held while the lock is on: turning it off is the key going up.
+        if (OperatingSystem.IsMacOS() && Raylib.IsKeyReleased(KeyboardKey.CapsLock))
+        {
+            _desktop.Desk.CapsLockPressed = true;
+        }
+
         while (ShortcutKeys.TryTake(out char letter))
         {
             _desktop.Desk.PressShortcut(letter);

@@ -71,6 +71,7 @@ internal static class LevelSolutions
 
         // 56 to 60
         [56] = SaveLevelTests.SaveWithCtrlS,
+        [57] = FridgeLevelTests.SwapTheElephantForTheGiraffe,
 
         // 61 to 65
         [61] = VaseUndoTests.UndoTheFall,

@@ -75,6 +75,7 @@ internal static class LevelSolutions
 
         // 61 to 65
         [61] = VaseUndoTests.UndoTheFall,
+        [62] = BusRunTests.RunForTheBus,
 
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,

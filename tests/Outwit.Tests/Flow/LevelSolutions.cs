@@ -79,10 +79,12 @@ internal static class LevelSolutions
 
         // 61 to 65
         [61] = VaseUndoTests.UndoTheFall,
+        [62] = BusRunTests.RunForTheBus,
 
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
         [67] = RemoteLevelTests.BatteriesFromTheClock,
+        [68] = SpellLevelTests.CopyPasteAndCast,
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,

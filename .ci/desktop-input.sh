@@ -1,8 +1,8 @@
 #!/usr/bin/env bash
 # The desktop's own input in the real window, under Xvfb with a window manager (openbox): a middle click
-# quicker than a frame, Caps Lock, Delete, quick Ctrl+letter shortcuts, Shift held, the focus lost to
-# another window and found again, minimised and restored, the pointer leaving the window, the window
-# moved, the title bar's text. The game says what it hears with OUTWIT_LOG_DESKTOP=1; every line must come.
+# quicker than a frame, Caps Lock, Delete, quick Ctrl+letter shortcuts, Shift held (and a quick Shift-click),
+# the focus lost to another window and found again, minimised and restored, the pointer leaving the window,
+# the window moved, the title bar's text. The game says what it hears with OUTWIT_LOG_DESKTOP=1; every line must come.
 # Needs the Release build of src/Outwit, xvfb-run, openbox, xdotool, xprop and xmessage (x11-utils).
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -33,9 +33,9 @@ other=$(timeout 20 xdotool search --sync --name '^xmessage$' | head -1)
 xdotool windowmove --sync "$win" 100 20 windowactivate --sync "$win"
 sleep 1.5
 # Waits until the game has said a line (a fixed sleep would race a loaded machine).
-heard() {
+heard() { # what [how many times by now]
     for _ in $(seq 100); do
-        grep -aq "Desktop: $1" "$t/log" && return 0
+        [ "$(grep -ac "Desktop: $1" "$t/log")" -ge "${2:-1}" ] && return 0
         sleep 0.05
     done
     fail "the game did not hear: $1"
@@ -53,6 +53,8 @@ for l in s z c v f a; do
 done
 xdotool keydown shift && heard "Shift held"
 xdotool keyup shift && heard "Shift let go"
+# A Shift-click all between two frames: Shift counts as held in the frame of the press.
+xdotool mousemove --window "$win" 20 720 keydown shift click 1 keyup shift && heard "Shift held" 2
 xdotool windowactivate --sync "$other" && heard "focus lost"
 xdotool windowactivate --sync "$win" && heard "focus gained"
 xdotool windowminimize --sync "$win" && heard "minimised"

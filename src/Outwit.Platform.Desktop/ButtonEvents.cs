@@ -5,8 +5,11 @@ using Raylib_cs;
 
 namespace Outwit.Platform.Desktop;
 
-/// <summary>One press or release of a mouse button, where the pointer was when it came (window pixels).</summary>
-internal readonly record struct ButtonEvent(MouseButton Button, bool Pressed, Vector2 Position);
+/// <summary>
+/// One press or release of a mouse button, where the pointer was when it came (window pixels), and the
+/// modifiers held at that moment (the window library's bits, <see cref="ShortcutKeys.ShiftBit"/> and the rest).
+/// </summary>
+internal readonly record struct ButtonEvent(MouseButton Button, bool Pressed, Vector2 Position, int Mods = 0);
 
 /// <summary>
 /// The mouse buttons as the windowing library reports them, every press and release in order. Raylib keeps
@@ -85,7 +88,7 @@ internal static unsafe class ButtonEvents
         // The cursor callbacks of this poll ran in order before this one: Raylib's position is the click's.
         if (action is 0 or 1 && button is >= 0 and <= 2)
         {
-            Queue.Enqueue(new ButtonEvent((MouseButton)button, action == 1, Raylib.GetMousePosition()));
+            Queue.Enqueue(new ButtonEvent((MouseButton)button, action == 1, Raylib.GetMousePosition(), mods));
         }
     }
 

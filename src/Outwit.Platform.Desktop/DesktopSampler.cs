@@ -71,6 +71,17 @@ internal sealed class DesktopSampler
     }
 
     /// <summary>
+    /// Shift or Ctrl held at a press of this poll counts as held this frame, though let go before the poll
+    /// ended: a Shift-click quicker than a frame (as a test tool or a remote desktop sends it) is one.
+    /// </summary>
+    public void HeldAtPress(int mods)
+    {
+        int ctrl = OperatingSystem.IsMacOS() ? ShortcutKeys.ControlBit | ShortcutKeys.SuperBit : ShortcutKeys.ControlBit;
+        _desk.ShiftHeld |= (mods & ShortcutKeys.ShiftBit) != 0;
+        _desk.CtrlHeld |= (mods & ctrl) != 0;
+    }
+
+    /// <summary>
     /// The window's place is one question to the window system; the monitor under it (several more) is
     /// asked only when the place or the size changed.
     /// </summary>

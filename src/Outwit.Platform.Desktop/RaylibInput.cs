@@ -23,6 +23,7 @@ public sealed class RaylibInput : IInputSource
     private readonly Vector2[] _touches = new Vector2[MaxTouches];
     private readonly bool[] _touchDown = new bool[MaxTouches];
     private readonly DesktopSampler _desktop;
+    private int _pressMods;
     private Vector2 _wheel;
     private int _arrows;
     private int _verticalArrows;
@@ -77,6 +78,8 @@ public sealed class RaylibInput : IInputSource
         _wheel -= Raylib.GetMouseWheelMoveV();
         SampleTouches();
         _desktop.Sample();
+        _desktop.HeldAtPress(_pressMods);
+        _pressMods = 0;
         SampleKeys();
         for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
         {
@@ -132,6 +135,7 @@ public sealed class RaylibInput : IInputSource
         var origin = new Vector2(Viewport.X, Viewport.Y);
         while (ButtonEvents.TryTake(out var e))
         {
+            _pressMods |= e.Pressed ? e.Mods : 0;
             MoveMouse(e.Position - origin);
             SetButton(e.Button, e.Pressed, e.Position - origin);
         }

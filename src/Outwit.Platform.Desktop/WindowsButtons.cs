@@ -48,7 +48,10 @@ internal static unsafe partial class WindowsButtons
     /// The button event a window message stands for, or null. The position is in the low and high words of
     /// the message's lParam, signed: a held button keeps reporting left of or above the window.
     /// </summary>
-    public static ButtonEvent? Decode(uint message, nint lParam)
+    public static ButtonEvent? Decode(uint message, nint lParam) => Decode(message, 0, lParam);
+
+    /// <summary>The same, with the modifiers that a button message's wParam carries (MK_SHIFT, MK_CONTROL).</summary>
+    public static ButtonEvent? Decode(uint message, nuint wParam, nint lParam)
     {
         (MouseButton button, bool pressed) = message switch
         {
@@ -66,7 +69,8 @@ internal static unsafe partial class WindowsButtons
         }
 
         var position = new Vector2((short)(lParam & 0xffff), (short)((lParam >> 16) & 0xffff));
-        return new ButtonEvent(button, pressed, position);
+        int mods = ((wParam & 0x4) != 0 ? ShortcutKeys.ShiftBit : 0) | ((wParam & 0x8) != 0 ? ShortcutKeys.ControlBit : 0);
+        return new ButtonEvent(button, pressed, position, mods);
     }
 
     /// <summary>
@@ -88,7 +92,7 @@ internal static unsafe partial class WindowsButtons
     [UnmanagedCallersOnly]
     private static nint Procedure(IntPtr window, uint message, nuint wParam, nint lParam)
     {
-        if (Decode(message, lParam) is ButtonEvent e)
+        if (Decode(message, wParam, lParam) is ButtonEvent e)
         {
             ButtonEvents.Add(e);
         }

@@ -4,6 +4,8 @@ using Outwit.Platform.Desktop;
 
 namespace Outwit.Tests.Desktop;
 
+// The window's event queues are shared by the whole process: their tests take turns.
+[Collection("Window event queues")]
 public class DesktopInputTests
 {
     [Fact]
@@ -259,7 +261,7 @@ public class DesktopInputTests
             return;
         }
 
-        var values = LocalSymbols.Values(File.ReadAllBytes(library), new[] { "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "InitWindow" });
+        var values = LocalSymbols.Values(File.ReadAllBytes(library), new[] { "glfwGetCurrentContext", "glfwSetMouseButtonCallback", "glfwSetKeyCallback", "glfwGetKeyName", "glfwGetX11Display", "glfwGetX11Window", "InitWindow" });
         Assert.NotNull(values);
         Assert.All(values, v => Assert.NotEqual(0UL, v));
         Assert.Null(LocalSymbols.Values(File.ReadAllBytes(library), new[] { "noSuchFunctionAnywhere" }));

@@ -4,6 +4,8 @@ using Outwit.Platform.Desktop;
 
 namespace Outwit.Tests.Desktop;
 
+// The window's event queues are shared by the whole process: their tests take turns.
+[Collection("Window event queues")]
 public class DesktopKeysTests
 {
     private const int Ctrl = ShortcutKeys.ControlBit;
@@ -78,5 +80,49 @@ public class DesktopKeysTests
         Assert.Equal(new Vector2(30, 40), host.Engine.Input.Desktop.MiddleButtonAt);
         host.Step();
         Assert.False(host.Engine.Input.Desktop.MiddleButtonDown);
+    }
+
+    [Fact]
+    public void A_middle_click_a_shift_click_and_a_ctrl_s_all_quicker_than_a_frame_reach_the_frame_in_order()
+    {
+        ButtonEvents.Clear();
+        ShortcutKeys.Clear();
+        var input = new RaylibInput { Viewport = new Viewport(10, 0, 540, 960) };
+
+        // All within one poll, as a test tool or a remote desktop sends them: Shift was let go before it ended.
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Middle, true, new Vector2(110, 200)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Middle, false, new Vector2(110, 200)));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, true, new Vector2(60, 50), ShortcutKeys.ShiftBit));
+        ButtonEvents.Add(new ButtonEvent(Raylib_cs.MouseButton.Left, false, new Vector2(60, 50)));
+        ShortcutKeys.Add('S');
+        input.Sample();
+        var state = new InputState();
+        input.Poll(state);
+
+        var desk = state.Desktop;
+        Assert.True(desk.MiddleButtonDown);
+        Assert.Equal(new Vector2(100, 200), desk.MiddleButtonAt);
+        Assert.True(desk.ShiftHeld);
+        Assert.Equal("S", desk.Shortcuts);
+        // The middle button is no finger: only the left click touched the level.
+        Assert.Equal(2, state.PointerEvents.Count(e => e.Phase != PointerPhase.Move));
+
+        input.Sample();
+        input.Poll(state);
+        Assert.False(state.Desktop.MiddleButtonDown);
+        Assert.False(state.Desktop.ShiftHeld);
+        Assert.Equal("", state.Desktop.Shortcuts);
+    }
+
+    [Theory]
+    [InlineData(0x0201u, 0x0004, true, false)] // MK_SHIFT
+    [InlineData(0x0201u, 0x0008, false, true)] // MK_CONTROL
+    [InlineData(0x0207u, 0x000C, true, true)]
+    [InlineData(0x0201u, 0x0001, false, false)] // MK_LBUTTON alone
+    public void A_windows_button_message_carries_shift_and_ctrl_as_held_at_it(uint message, int wParam, bool shift, bool ctrl)
+    {
+        var e = WindowsButtons.Decode(message, (nuint)wParam, 0x0010_0010)!.Value;
+        Assert.Equal(shift, (e.Mods & ShortcutKeys.ShiftBit) != 0);
+        Assert.Equal(ctrl, (e.Mods & ShortcutKeys.ControlBit) != 0);
     }
 }

@@ -45,7 +45,7 @@ public class frogwake : Component
             Show(false);
         }
 
-        bool middle = Input.Desktop.MiddleButtonDown && IsOnMe(Input.MousePosition);
+        bool middle = Input.Desktop.MiddleButtonDown && IsOnMe(Input.Desktop.MiddleButtonAt);
         int down = -1;
         bool chord = false;
         foreach (var e in Input.PointerEvents)

@@ -17,9 +17,8 @@ public class titlepass : Component
     public string titlekey = "";
     public string code = "";
 
-    /// <summary>The title strip of its own, for a window without a title bar, and its text.</summary>
+    /// <summary>The title strip of its own, for a window without a title bar (its label reads the same text key).</summary>
     public GameObject? strip;
-    public Label? striplabel;
 
     /// <summary>The display's places, one per digit; each shows <see cref="empty"/> or its digit's picture.</summary>
     public GameObject slot1 = null!;
@@ -50,11 +49,6 @@ public class titlepass : Component
     protected override void OnStart()
     {
         Engine.Device.WindowTitle = Title;
-        if (striplabel != null)
-        {
-            striplabel.Text = Title;
-        }
-
         Show();
     }
 

@@ -37,7 +37,7 @@ public class PasswordLevelTests
     {
         using var game = LevelOutcome.Open(60);
         game.Host.Device.HasTitleBar = false;
-        game.Host.Step();
+        game.Host.Step(2);
         Assert.True(game.Host.Get("TitleStrip").ActiveInHierarchy);
         Assert.Contains("5820", game.Host.Get<Label>("Text").Text, StringComparison.Ordinal);
 

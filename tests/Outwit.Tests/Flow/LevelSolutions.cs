@@ -82,6 +82,7 @@ internal static class LevelSolutions
         [67] = RemoteLevelTests.BatteriesFromTheClock,
         [68] = SpellLevelTests.CopyPasteAndCast,
         [69] = NeedleLevelTests.FindTheNeedle,
+        [70] = TurtleLevelTests.DragTheWindowAcross,
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,

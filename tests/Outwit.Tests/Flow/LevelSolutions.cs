@@ -68,6 +68,10 @@ internal static class LevelSolutions
 
         // 51 to 55
         [51] = FolderLevelTests.DoubleClickTheFolder,
+        [52] = GiantLevelTests.PressCapsLock,
+        [53] = NumberRowLevelTests.TurnTheLastSix,
+        [54] = SpiderLevelTests.SelectAndDeleteTheSpider,
+        [55] = ScaleLevelTests.TapTheBalancedScale,
 
         // 56 to 60
         [56] = SaveLevelTests.SaveWithCtrlS,
@@ -75,13 +79,18 @@ internal static class LevelSolutions
 
         // 61 to 65
         [61] = VaseUndoTests.UndoTheFall,
+        [62] = BusRunTests.RunForTheBus,
 
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
         [67] = RemoteLevelTests.BatteriesFromTheClock,
+        [68] = SpellLevelTests.CopyPasteAndCast,
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,
         [72] = MatchLevelTests.MakeNineMinusSeven,
+        [73] = RiverLevelTests.FerryTheGoatTwice,
+        [74] = SwitchBulbLevelTests.WarmOneLightTwoThenLook,
+        [75] = NineDotsLevelTests.DrawOutsideTheSquare,
     };
 }

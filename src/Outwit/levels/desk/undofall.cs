@@ -177,7 +177,12 @@ public class undofall : Component
         }
         else
         {
-            yield return Gather(top);
+            // A routine runs one body: the gathering's frames are passed on one by one.
+            var gather = Gather(top);
+            while (gather.MoveNext())
+            {
+                yield return gather.Current;
+            }
         }
 
         Mended();

@@ -35,6 +35,8 @@ public class VaseUndoTests
         game.Host.PressAt(game.Host.ScreenPointOf(game.Host.Get("ShardLeft")));
         game.Host.MoveTo(game.Host.ScreenPointOfWorld(new Vector2(2f, -2f)));
         game.Host.PressShortcut('Z');
+        game.Host.StepSeconds(0.4f);
+        Assert.True(game.Host.Get("ShardLeft").Position.Y > -3f, "the pieces fly back up");
         StepUntilWon(game);
         game.Host.Release();
         game.Host.Step();

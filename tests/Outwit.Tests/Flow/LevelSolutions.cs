@@ -88,6 +88,8 @@ internal static class LevelSolutions
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
         [67] = RemoteLevelTests.BatteriesFromTheClock,
         [68] = SpellLevelTests.CopyPasteAndCast,
+        [69] = NeedleLevelTests.FindTheNeedle,
+        [70] = TurtleLevelTests.DragTheWindowAcross,
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,

@@ -181,8 +181,7 @@ public class WholeChainTests
     public void The_level_scenes_are_numbered_from_1_without_a_gap()
     {
         // Next only counts up, so a level after a missing number could never be reached.
-        var chain = LevelScenes.Chain();
-        Assert.True(chain.Count >= 50, $"only {chain.Count} level scenes in a row");
-        Assert.All(LevelScenes.Numbers().Skip(chain.Count), n => Assert.InRange(n, 52, 75));
+        var numbers = LevelScenes.Numbers();
+        Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
     }
 }

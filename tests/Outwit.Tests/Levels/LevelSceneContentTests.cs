@@ -10,10 +10,9 @@ public class LevelSceneContentTests
     [Fact]
     public void The_level_scenes_are_numbered_from_one_without_a_gap()
     {
-        // Levels 51 to 75 are being added out of order; the first fifty stand without a gap.
-        var chain = LevelScenes.Chain();
-        Assert.True(chain.Count >= 50, $"only {chain.Count} level scenes in a row");
-        Assert.All(LevelScenes.Numbers().Skip(chain.Count), n => Assert.InRange(n, 52, 75));
+        var numbers = LevelScenes.Numbers();
+        Assert.Equal(Enumerable.Range(1, numbers.Count), numbers);
+        Assert.True(numbers.Count >= 75, $"only {numbers.Count} level scenes");
     }
 
     [Fact]

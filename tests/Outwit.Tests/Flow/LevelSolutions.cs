@@ -76,6 +76,7 @@ internal static class LevelSolutions
         // 61 to 65
         [61] = VaseUndoTests.UndoTheFall,
         [62] = BusRunTests.RunForTheBus,
+        [63] = SheepPenTests.BoxThemAndDragThemIn,
 
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,

@@ -81,6 +81,7 @@ internal static class LevelSolutions
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
         [67] = RemoteLevelTests.BatteriesFromTheClock,
+        [68] = SpellLevelTests.CopyPasteAndCast,
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,

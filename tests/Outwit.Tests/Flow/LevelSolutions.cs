@@ -77,6 +77,8 @@ internal static class LevelSolutions
         [61] = VaseUndoTests.UndoTheFall,
         [62] = BusRunTests.RunForTheBus,
         [63] = SheepPenTests.BoxThemAndDragThemIn,
+        [64] = OwlSleepTests.MinimiseAndComeBack,
+        [65] = PipeBallTests.PourAndTakeTheBall,
 
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,

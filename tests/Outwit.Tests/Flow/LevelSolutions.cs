@@ -68,6 +68,10 @@ internal static class LevelSolutions
 
         // 51 to 55
         [51] = FolderLevelTests.DoubleClickTheFolder,
+        [52] = GiantLevelTests.PressCapsLock,
+        [53] = NumberRowLevelTests.TurnTheLastSix,
+        [54] = SpiderLevelTests.SelectAndDeleteTheSpider,
+        [55] = ScaleLevelTests.TapTheBalancedScale,
 
         // 56 to 60
         [56] = SaveLevelTests.SaveWithCtrlS,
@@ -84,9 +88,14 @@ internal static class LevelSolutions
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
         [67] = RemoteLevelTests.BatteriesFromTheClock,
         [68] = SpellLevelTests.CopyPasteAndCast,
+        [69] = NeedleLevelTests.FindTheNeedle,
+        [70] = TurtleLevelTests.DragTheWindowAcross,
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,
         [72] = MatchLevelTests.MakeNineMinusSeven,
+        [73] = RiverLevelTests.FerryTheGoatTwice,
+        [74] = SwitchBulbLevelTests.WarmOneLightTwoThenLook,
+        [75] = NineDotsLevelTests.DrawOutsideTheSquare,
     };
 }

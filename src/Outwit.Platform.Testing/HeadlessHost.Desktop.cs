@@ -64,12 +64,19 @@ public sealed partial class HeadlessHost
         Step();
     }
 
-    /// <summary>Minimised for a while and restored: the game rests, then sees the window come back.</summary>
+    /// <summary>
+    /// Minimised for a while and restored: the game rests, then sees the window come back. As on the
+    /// desktop, the window lost the focus as it went and has it again; a resting game takes no frames, so
+    /// the first frame after carries all of it at once: the focus lost, the focus found, the restore.
+    /// </summary>
     public void MinimiseAndRestore(float seconds = 2f)
     {
         Engine.Hidden = true;
         StepSeconds(seconds);
         Engine.Hidden = false;
+        Desktop.FocusLost = Desktop.Focused;
+        Desktop.FocusGained = true;
+        Desktop.Focused = true;
         Desktop.Restored = true;
         Step();
     }

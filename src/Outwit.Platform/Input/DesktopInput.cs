@@ -6,7 +6,9 @@ namespace Outwit.Platform;
 /// What a desktop has and a phone does not: the middle button, the modifier and lock keys, the shortcuts,
 /// the window itself (its focus, minimising, its place on the monitor) and whether the pointer is over it.
 /// The backend (or a test) keeps one of these as it hears of things and hands a copy to each frame; the
-/// one-frame parts are cleared after the copy, the held states stay.
+/// one-frame parts are cleared after the copy, the held states stay. A game that rested (minimised) takes
+/// no frames, so the first frame after it carries what came meanwhile together: the focus lost, the focus
+/// found and the restore.
 /// </summary>
 public sealed class DesktopInput
 {

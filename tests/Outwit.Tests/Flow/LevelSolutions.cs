@@ -76,6 +76,9 @@ internal static class LevelSolutions
         // 56 to 60
         [56] = SaveLevelTests.SaveWithCtrlS,
         [57] = FridgeLevelTests.SwapTheElephantForTheGiraffe,
+        [58] = FrogLevelTests.PressTheWheelOnTheMiddleFrog,
+        [59] = FlyLevelTests.LeadTheFlyOutOfTheWindow,
+        [60] = PasswordLevelTests.TypeTheTitlesDigits,
 
         // 61 to 65
         [61] = VaseUndoTests.UndoTheFall,
@@ -85,6 +88,8 @@ internal static class LevelSolutions
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,
         [67] = RemoteLevelTests.BatteriesFromTheClock,
         [68] = SpellLevelTests.CopyPasteAndCast,
+        [69] = NeedleLevelTests.FindTheNeedle,
+        [70] = TurtleLevelTests.DragTheWindowAcross,
 
         // 71 to 75
         [71] = SeesawLevelTests.SlideTheFulcrumToTheElephant,

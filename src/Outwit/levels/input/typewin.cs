@@ -76,7 +76,7 @@ public class typewin : Component
     }
 
     /// <summary>The letters alone: no spaces, lower case, accents and dakuten dropped (a keyboard without them still says the word).</summary>
-    private static string Squeeze(string s)
+    internal static string Squeeze(string s)
     {
         var sb = new System.Text.StringBuilder(s.Length);
         foreach (char c in s.Normalize(System.Text.NormalizationForm.FormD))

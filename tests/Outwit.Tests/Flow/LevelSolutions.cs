@@ -76,6 +76,9 @@ internal static class LevelSolutions
         // 56 to 60
         [56] = SaveLevelTests.SaveWithCtrlS,
         [57] = FridgeLevelTests.SwapTheElephantForTheGiraffe,
+        [58] = FrogLevelTests.PressTheWheelOnTheMiddleFrog,
+        [59] = FlyLevelTests.LeadTheFlyOutOfTheWindow,
+        [60] = PasswordLevelTests.TypeTheTitlesDigits,
 
         // 61 to 65
         [61] = VaseUndoTests.UndoTheFall,

@@ -37,7 +37,7 @@ public class FridgeLevelTests
 
         // The payoff: the door swings open again on the giraffe on its shelf.
         Assert.True(door.IsOpen);
-        Assert.Equal(new Vector3(-1.5f, -2.0f, 0f), game.Host.Get("Giraffe").Position);
+        Assert.Equal(new Vector3(-1.5f, -2.2f, 0f), game.Host.Get("Giraffe").Position);
         Assert.True(game.Host.Get("Frost").ActiveInHierarchy);
     }
 

@@ -35,6 +35,7 @@ public class SaveLevelTests
         game.Host.Tap("Dragon");
         game.Host.Tap("Princess");
         Assert.True(game.Host.Count("Roar56(Clone)") > roars, "the dragon answers a press");
+        Assert.True(game.Host.Get("Puff").ActiveInHierarchy, "with a puff of smoke");
 
         // S without the modifier is only a letter, and Ctrl alone saves nothing either.
         game.Host.Type("s");

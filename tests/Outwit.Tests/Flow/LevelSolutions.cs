@@ -83,6 +83,9 @@ internal static class LevelSolutions
         // 61 to 65
         [61] = VaseUndoTests.UndoTheFall,
         [62] = BusRunTests.RunForTheBus,
+        [63] = SheepPenTests.BoxThemAndDragThemIn,
+        [64] = OwlSleepTests.MinimiseAndComeBack,
+        [65] = PipeBallTests.PourAndTakeTheBall,
 
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,

@@ -118,7 +118,8 @@ public sealed class PointerDispatcher
             _focused = null;
         }
 
-        if (_focused != null && (input.HasTypedText || input.Backspaces > 0 || input.EnterPressed))
+        if (_focused != null && (input.HasTypedText || input.Backspaces > 0 || input.EnterPressed
+            || input.Desktop.Shortcut('A') || input.Desktop.DeletePressed))
         {
             _focused.TakeTyping(input);
         }

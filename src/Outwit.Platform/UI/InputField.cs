@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace Outwit.Platform;
 
-/// <summary>A text field: a press focuses it; typed characters, Backspace and Enter go to the focused field.</summary>
+/// <summary>
+/// A text field: a press focuses it; typed characters, Backspace and Enter go to the focused field. Ctrl+A
+/// (Command+A) selects its whole text, as in any desktop field; typing, Backspace or Delete then replace it.
+/// </summary>
 public sealed class InputField : UIControl
 {
     private string _text = "";
@@ -112,6 +115,17 @@ public sealed class InputField : UIControl
 
         var text = _text;
         int backspaces = input.Backspaces;
+        if (input.Desktop.Shortcut('A') && text.Length > 0)
+        {
+            IsSelected = true;
+        }
+
+        if (IsSelected && input.Desktop.DeletePressed)
+        {
+            IsSelected = false;
+            text = "";
+        }
+
         if (IsSelected && (backspaces > 0 || input.HasTypedText))
         {
             // The selection goes first; a Backspace spends itself on it.

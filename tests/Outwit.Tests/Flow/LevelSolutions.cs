@@ -76,10 +76,16 @@ internal static class LevelSolutions
         // 56 to 60
         [56] = SaveLevelTests.SaveWithCtrlS,
         [57] = FridgeLevelTests.SwapTheElephantForTheGiraffe,
+        [58] = FrogLevelTests.PressTheWheelOnTheMiddleFrog,
+        [59] = FlyLevelTests.LeadTheFlyOutOfTheWindow,
+        [60] = PasswordLevelTests.TypeTheTitlesDigits,
 
         // 61 to 65
         [61] = VaseUndoTests.UndoTheFall,
         [62] = BusRunTests.RunForTheBus,
+        [63] = SheepPenTests.BoxThemAndDragThemIn,
+        [64] = OwlSleepTests.MinimiseAndComeBack,
+        [65] = PipeBallTests.PourAndTakeTheBall,
 
         // 66 to 70
         [66] = GhostLevelTests.LookAwayAndCatchTheGhost,

@@ -176,4 +176,37 @@ public class ControlTests
         host.Type("3");
         Assert.Equal("3", field.Text);
     }
+
+    [Theory]
+    [InlineData("9", "9")]
+    [InlineData("\b", "")]
+    [InlineData("del", "")]
+    public void Ctrl_A_selects_a_fields_whole_text_and_the_next_key_replaces_it(string key, string after)
+    {
+        using var host = UiFixture.Host();
+        var field = host.Get<InputField>("Field");
+        host.Tap("Field");
+        host.Type("4271");
+        host.PressDelete();               // nothing selected: Delete leaves the text alone
+        Assert.Equal("4271", field.Text);
+
+        host.PressShortcut('A');
+        Assert.True(field.IsSelected);
+        Assert.Equal("4271", field.Text);
+        if (key == "\b")
+        {
+            host.PressBackspace();
+        }
+        else if (key == "del")
+        {
+            host.PressDelete();
+        }
+        else
+        {
+            host.Type(key);
+        }
+
+        Assert.Equal(after, field.Text);
+        Assert.False(field.IsSelected);
+    }
 }

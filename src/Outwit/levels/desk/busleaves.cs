@@ -6,8 +6,8 @@ namespace Outwit;
 
 /// <summary>
 /// A bus at its stop that leaves <see cref="wait"/> seconds after the clock is started (the first step
-/// towards it): its lamp blinks meanwhile, then the doors shut and it drives off, which fires
-/// <see cref="OnGone"/> with the bus to blame. Boarded in time, the doors shut behind the rider and it
+/// towards it): its lamp blinks meanwhile, then the doors shut and it drives out of sight
+/// ("Too late!"), which fires <see cref="OnGone"/> with the one left behind to blame. Boarded in time, the doors shut behind the rider and it
 /// drives off with them, firing <see cref="OnAboard"/>.
 /// </summary>
 public class busleaves : Component
@@ -29,6 +29,9 @@ public class busleaves : Component
     public Template? doorsound;
     public Template? drivesound;
     public Template? dingsound;
+
+    /// <summary>Said when it goes without the rider.</summary>
+    public Template? toolate;
 
     public EventBinding OnGone = new();
     public EventBinding OnAboard = new();
@@ -135,10 +138,15 @@ public class busleaves : Component
         }
 
         puff?.SetActive(true);
+        if (!aboard && toolate != null)
+        {
+            Spawn(toolate);
+        }
+
         var start = GameObject.LocalPosition;
         bool told = false;
-        // Gone without the rider, it stays in sight at the edge for the loss to be seen.
-        float seconds = aboard ? 1.4f : 1.1f;
+        // Gone without the rider, it drives all the way out of sight before the loss is told.
+        float seconds = aboard ? 1.4f : 1.7f;
         for (float t = 0f; t < seconds; t += Time.DeltaTime)
         {
             GameObject.LocalPosition = start + new Vector3(2.2f * t * t, 0f, 0f);
@@ -154,7 +162,8 @@ public class busleaves : Component
         puff?.SetActive(false);
         if (!aboard)
         {
-            LevelVerdict.Blame(GameObject);
+            // The one left standing at the stop is shown as the loss's reason.
+            LevelVerdict.Blame(walker.person);
             OnGone.Invoke();
         }
     }

@@ -94,11 +94,11 @@ public class capsread : Component
     /// <summary>The letters shiver side to side and up and down, too small to read, and settle.</summary>
     private IEnumerator Jiggle()
     {
-        const float seconds = 0.4f;
+        const float seconds = 0.5f;
         for (float t = 0f; t < seconds; t += Time.DeltaTime)
         {
             float fade = 1f - (t / seconds);
-            small.LocalPosition = smallRest + new Vector3(0.08f * fade * MathF.Sin(t * 60f), 0.05f * fade * MathF.Sin(t * 47f), 0f);
+            small.LocalPosition = smallRest + new Vector3(0.16f * fade * MathF.Sin(t * 55f), 0.08f * fade * MathF.Sin(t * 43f), 0f);
             yield return null;
         }
 

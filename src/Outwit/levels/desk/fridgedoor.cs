@@ -31,6 +31,7 @@ public class fridgedoor : Component
 
     private readonly List<fridgething> things = new();
     private bool fired;
+    private int seen;
 
     public bool IsOpen { get; private set; }
 
@@ -39,7 +40,38 @@ public class fridgedoor : Component
 
     public void Add(fridgething thing) => things.Add(thing);
 
+    protected override void OnCreate() => seen = LevelWin.solves;
+
     protected override void OnStart() => Show();
+
+    /// <summary>
+    /// Once the level is solved (by the player, or shown solved) the door swings open on the one thing
+    /// inside, so the payoff shows where it went.
+    /// </summary>
+    protected override void OnUpdate()
+    {
+        if (LevelWin.solves == seen)
+        {
+            return;
+        }
+
+        seen = LevelWin.solves;
+        fired = true;
+        foreach (var t in things)
+        {
+            if (t == wanted)
+            {
+                t.Shelve();
+            }
+            else if (t.IsInside)
+            {
+                t.PutOut();
+            }
+        }
+
+        IsOpen = true;
+        Show();
+    }
 
     protected override void OnPointerDown()
     {

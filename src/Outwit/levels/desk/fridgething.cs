@@ -17,6 +17,9 @@ public class fridgething : Component
 
     public bool startsinside;
 
+    /// <summary>Where it is set down when the solved fridge is shown and it does not belong inside.</summary>
+    public Vector2 floor;
+
     /// <summary>How far out it may be put, in world units from the middle (it stays on the screen).</summary>
     public Vector2 reach = new(4.2f, 4f);
 
@@ -91,6 +94,20 @@ public class fridgething : Component
         GameObject.LocalScale = restscale;
         Drop();
         SetReachable(true);
+    }
+
+    /// <summary>Laid on its shelf inside.</summary>
+    public void Shelve()
+    {
+        IsInside = true;
+        Drag.Place(GameObject, shelf);
+    }
+
+    /// <summary>Set down on the floor outside.</summary>
+    public void PutOut()
+    {
+        IsInside = false;
+        Drag.Place(GameObject, floor);
     }
 
     private void Drop()

@@ -7,7 +7,7 @@ namespace Outwit;
 /// <summary>
 /// A remote's power button. Without batteries a press only gives a dead click, and an empty battery
 /// shows above it for a moment: that is why nothing happens. With batteries in (<see cref="Powered"/>)
-/// the press fires <see cref="OnPower"/>.
+/// the press turns <see cref="show"/> on, and <see cref="OnPower"/> fires a moment later.
 /// </summary>
 public class remote : Component
 {
@@ -16,9 +16,17 @@ public class remote : Component
 
     public Template? deadsound;
 
+    /// <summary>What the powered press turns on (the cartoon), and its sound.</summary>
+    public GameObject? show;
+    public Template? onsound;
+
+    /// <summary>How long the cartoon plays before <see cref="OnPower"/> fires.</summary>
+    public float delay = 1.5f;
+
     public EventBinding OnPower = new();
 
     private bool powered;
+    private bool on;
     private Vector3 rest;
     private Routine? pressing;
     private Routine? showing;
@@ -43,7 +51,7 @@ public class remote : Component
         pressing = StartRoutine(Squash());
         if (powered)
         {
-            OnPower.Invoke();
+            TurnOn();
             return;
         }
 
@@ -72,6 +80,23 @@ public class remote : Component
 
         sign.LocalPosition = emptyhome;
         sign.SetActive(false);
+    }
+
+    private void TurnOn()
+    {
+        if (on)
+        {
+            return;
+        }
+
+        on = true;
+        show?.SetActive(true);
+        if (onsound != null)
+        {
+            Spawn(onsound);
+        }
+
+        After(delay, () => OnPower.Invoke());
     }
 
     private IEnumerator Squash()

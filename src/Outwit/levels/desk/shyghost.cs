@@ -23,7 +23,7 @@ public class shyghost : Component
     public Picture? caught;
 
     /// <summary>How long it stays out once it is seen.</summary>
-    public float seconds = 2.5f;
+    public float seconds = 3.5f;
 
     public Template? comesout;
     public Template? ducks;
@@ -129,7 +129,7 @@ public class shyghost : Component
         Play(hides);
     }
 
-    /// <summary>Floating while out; once seen, shrinking away toward its hiding place in the last second.</summary>
+    /// <summary>Floating while out; once seen, dashing away toward its hiding place in its last moment out.</summary>
     private void Bob()
     {
         if (!IsOut)
@@ -138,7 +138,7 @@ public class shyghost : Component
         }
 
         float t = (float)Time.Time;
-        float leave = state == State.Seen ? Math.Clamp((seen - (seconds - 1f)) / 1f, 0f, 1f) : 0f;
+        float leave = state == State.Seen ? Math.Clamp((seen - (seconds - 0.6f)) / 0.6f, 0f, 1f) : 0f;
         ghost.LocalPosition = home + new Vector3((0.25f * MathF.Sin(t * 1.3f)) + (leave * 2.6f), 0.2f * MathF.Sin(t * 2.6f), 0f);
         ghost.LocalScale = Vector3.One * (1f - (0.7f * leave));
     }

@@ -29,6 +29,13 @@ public class turtletrip : Component
     /// <summary>How near the monitor's edge (a share of its width) the window's far edge must come.</summary>
     public float margin = 0.06f;
 
+    /// <summary>Played on the turtle when it arrives (it swims off), with its sound.</summary>
+    public AnimationClip? swim;
+    public Template? arrivesound;
+
+    /// <summary>How long the turtle swims before <see cref="OnArrived"/> fires.</summary>
+    public float delay = 1.4f;
+
     public EventBinding OnArrived = new();
 
     private Vector2 monitorAt;
@@ -105,9 +112,26 @@ public class turtletrip : Component
         PlaceWindow(desk);
         if (Progress >= 1f)
         {
-            arrived = true;
-            OnArrived.Invoke();
+            Arrive();
         }
+    }
+
+    private void Arrive()
+    {
+        arrived = true;
+        turtle.LocalEulerAngles = Vector3.Zero;
+        if (swim != null)
+        {
+            var player = turtle.GetComponent<ClipPlayer>() ?? turtle.AddComponent<ClipPlayer>();
+            player.Play(swim);
+        }
+
+        if (arrivesound != null)
+        {
+            Spawn(arrivesound);
+        }
+
+        After(delay, () => OnArrived.Invoke());
     }
 
     /// <summary>While the window moves the turtle takes steps: a bob and a rock.</summary>

@@ -32,9 +32,12 @@ public class FridgeLevelTests
         game.Host.Step();
 
         var door = game.Host.Get<fridgedoor>("Door");
-        Assert.False(door.IsOpen);
         Assert.Equal(new[] { "Giraffe" }, door.Inside.Select(t => t.GameObject.Name));
         LevelOutcome.AssertFirstWin(game, 57);
+
+        // The payoff: the door swings open again on the giraffe on its shelf.
+        Assert.True(door.IsOpen);
+        Assert.Equal(new Vector3(-1.5f, -2.0f, 0f), game.Host.Get("Giraffe").Position);
         Assert.True(game.Host.Get("Frost").ActiveInHierarchy);
     }
 

@@ -49,7 +49,9 @@ public class GhostLevelTests
         game.Host.StepSeconds(1f);
         Assert.True(shy.IsOut);
         game.Host.SetFocused(true);
-        game.Host.StepSeconds(3f);
+        game.Host.StepSeconds(2f);
+        Assert.True(shy.IsOut);
+        game.Host.StepSeconds(2f);
         Assert.False(shy.IsOut);
         game.Host.TapAt(ghostAt);
         game.Host.StepSeconds(1f);

@@ -79,7 +79,7 @@ public class NeedleLevelTests
     {
         using var game = LevelOutcome.Open(69);
         game.Host.Step();
-        game.Host.Hold("Hay", 0.7f);
+        game.Host.Hold("Hay", 1f);
         game.Host.Step();
         game.Host.Tap(game.Host.GetPath("Finder/FindChip"));
         Assert.True(game.Host.Get<findbar>("Find").Open);

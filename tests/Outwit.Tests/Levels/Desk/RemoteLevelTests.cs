@@ -22,6 +22,9 @@ public class RemoteLevelTests
         game.Host.Drag("Batteries", Compartment(game), steps: 20);
         game.Host.Step();
         PressPower(game);
+
+        // The cartoon plays a moment before the level is won.
+        game.Host.StepSeconds(1.6f);
     }
 
     [Fact]

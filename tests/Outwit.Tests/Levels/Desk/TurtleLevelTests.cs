@@ -13,6 +13,9 @@ public class TurtleLevelTests
         float far = desk.MonitorPosition.X + desk.MonitorSize.X - desk.WindowSize.X;
         float to = desk.WindowPosition.X + (desk.WindowSize.X / 2f) <= desk.MonitorPosition.X + (desk.MonitorSize.X / 2f) + 1f ? far : desk.MonitorPosition.X;
         game.Host.MoveWindow(new Vector2(to, desk.WindowPosition.Y), frames: 40);
+
+        // The turtle swims off a moment before the level is won.
+        game.Host.StepSeconds(1.5f);
     }
 
     [Fact]
@@ -44,7 +47,7 @@ public class TurtleLevelTests
         LevelOutcome.AssertNotDecided(game, 70);
 
         game.Host.MoveWindow(new Vector2(0f, 60f), frames: 20);
-        game.Host.Step();
+        game.Host.StepSeconds(1.5f);
         LevelOutcome.AssertFirstWin(game, 70);
     }
 

@@ -53,6 +53,7 @@ public class bulbroom : LevelEnd
 
     protected override void OnUpdate()
     {
+        Keys();
         float dt = Time.DeltaTime;
         for (int i = 0; i < switches.Count; i++)
         {
@@ -60,7 +61,27 @@ public class bulbroom : LevelEnd
         }
     }
 
-    protected override void OnPointerDown()
+    /// <summary>The keyboard: a switch's number presses it, Enter opens the door.</summary>
+    private void Keys()
+    {
+        foreach (char c in Input.TypedText)
+        {
+            int i = c - '1';
+            if (i >= 0 && i < switches.Count)
+            {
+                switches[i].Press();
+            }
+        }
+
+        if (Input.EnterPressed)
+        {
+            Open();
+        }
+    }
+
+    protected override void OnPointerDown() => Open();
+
+    private void Open()
     {
         if (open || done)
         {

@@ -36,6 +36,7 @@ public class matchboard : LevelEnd
     private readonly List<MatchSlot> slots = new();
     private MatchSlot? home;
     private bool busy;
+    private int solves;
 
     protected override void OnCreate()
     {
@@ -56,6 +57,40 @@ public class matchboard : LevelEnd
         }
 
         notequal?.SetActive(false);
+        solves = LevelWin.solves;
+    }
+
+    /// <summary>Solved from outside (a skip, a shown solution): the one move that makes the sum true is made.</summary>
+    protected override void OnUpdate()
+    {
+        if (LevelWin.solves == solves)
+        {
+            return;
+        }
+
+        solves = LevelWin.solves;
+        if (!MatchSlot.IsTrue(slots) && home == null && !busy)
+        {
+            ShowAnswer();
+        }
+    }
+
+    private void ShowAnswer()
+    {
+        foreach (var from in slots.FindAll(s => s.Match != null))
+        {
+            foreach (var to in slots.FindAll(s => s.Match == null))
+            {
+                (to.Match, from.Match) = (from.Match, null);
+                if (MatchSlot.IsTrue(slots))
+                {
+                    Put(to.Match!, to);
+                    return;
+                }
+
+                (from.Match, to.Match) = (to.Match, null);
+            }
+        }
     }
 
     /// <summary>The match lying in a place such as "1v" (sign 1, its upright stroke), for the tests.</summary>

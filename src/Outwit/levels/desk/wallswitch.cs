@@ -5,7 +5,7 @@ namespace Outwit;
 
 /// <summary>
 /// A wall switch: a press flips it on or off with a click, until its room's door is open; from then on a
-/// press names it as the answer.
+/// press names it as the answer. Its number key presses it too.
 /// </summary>
 public class wallswitch : Component
 {
@@ -16,7 +16,10 @@ public class wallswitch : Component
 
     public bool On { get; private set; }
 
-    protected override void OnPointerDown()
+    protected override void OnPointerDown() => Press();
+
+    /// <summary>A press, by the pointer or by the switch's number key.</summary>
+    public void Press()
     {
         if (room.IsOpen)
         {

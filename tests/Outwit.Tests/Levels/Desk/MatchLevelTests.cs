@@ -71,4 +71,17 @@ public class MatchLevelTests
         Assert.False(game.Host.Get("NotEqual").ActiveInHierarchy);
         LevelOutcome.AssertNotDecided(game, 72);
     }
+
+    [Fact]
+    public void Shown_solved_from_outside_the_board_makes_the_one_true_move()
+    {
+        using var game = LevelOutcome.Open(72);
+        game.Host.Step();
+        LevelWin.solves++;
+        game.Host.Step();
+        Assert.Equal("9-7=2", game.Host.Get<matchboard>("Board").Reading);
+        Assert.Equal(game.Host.Get<matchboard>("Board").PlaceOf("0b"), ToVector2(game.Host.Get("Match1v").Position));
+    }
+
+    private static System.Numerics.Vector2 ToVector2(System.Numerics.Vector3 v) => new(v.X, v.Y);
 }

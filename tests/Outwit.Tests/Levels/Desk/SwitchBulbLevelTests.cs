@@ -79,4 +79,27 @@ public class SwitchBulbLevelTests
         Assert.True(game.Host.Get("Asks").ActiveInHierarchy);
         LevelOutcome.AssertNotDecided(game, 74);
     }
+
+    /// <summary>The same with the keyboard: the switches' numbers and Enter for the door.</summary>
+    [Fact]
+    public void The_number_keys_press_the_switches_and_enter_opens_the_door()
+    {
+        using var game = LevelOutcome.Open(74);
+        game.Host.Step();
+        game.Host.Type("1");
+        game.Host.StepSeconds(5f);
+        game.Host.Type("1");
+        game.Host.Step();
+        game.Host.Type("2");
+        game.Host.Step();
+        Assert.False(game.Host.Get<wallswitch>("Switch1").On);
+        Assert.True(game.Host.Get<wallswitch>("Switch2").On);
+
+        game.Host.PressEnter();
+        game.Host.StepSeconds(0.6f);
+        var room = game.Host.Get<bulbroom>("Door");
+        game.Host.Type(room.Lit ? "2" : room.Warm ? "1" : "3");
+        game.Host.Step();
+        LevelOutcome.AssertFirstWin(game, 74);
+    }
 }

@@ -27,7 +27,19 @@ public class countup : Component
     }
 
     /// <summary>The row reads as counting up now (read by the tests).</summary>
-    public bool CountsUp => Counts(Enumerable.Range(0, row.Count).Where(i => row[i].Turned).Sum(i => 1 << i));
+    public bool CountsUp => Counts(TurnedTiles());
+
+    // Read every frame while the row stands still, so a plain loop: no query allocated per frame.
+    private int TurnedTiles()
+    {
+        int turned = 0;
+        for (int i = 0; i < row.Count; i++)
+        {
+            turned |= row[i].Turned ? 1 << i : 0;
+        }
+
+        return turned;
+    }
 
     protected override void OnUpdate()
     {
